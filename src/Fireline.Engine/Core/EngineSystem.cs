@@ -1,0 +1,26 @@
+namespace Fireline.Engine.Core;
+
+/// <summary>
+/// An engine service that takes part in the frame loop (collision, navigation, animation, sound, UI events).
+/// Each override runs once per frame at its place in <see cref="Runtime.Tick"/>.
+/// </summary>
+public abstract class EngineSystem
+{
+    /// <summary>After the input snapshot, before any fixed step: the UI's event system turns touches into widget events here.</summary>
+    protected internal virtual void AfterInput() { }
+
+    /// <summary>After every component's FixedUpdate in each fixed step: colliders follow their nodes, trigger enters go out.</summary>
+    protected internal virtual void AfterFixedStep() { }
+
+    /// <summary>After Update, before routines: navigation agents move.</summary>
+    protected internal virtual void AfterUpdate() { }
+
+    /// <summary>The animation pass: states, poses, events, then the look-at hooks.</summary>
+    protected internal virtual void Animate() { }
+
+    /// <summary>After LateUpdate: sound follows its listener, cameras settle.</summary>
+    protected internal virtual void AfterLateUpdate() { }
+
+    /// <summary>When the active scene has been replaced (new scene awake).</summary>
+    protected internal virtual void SceneChanged() { }
+}

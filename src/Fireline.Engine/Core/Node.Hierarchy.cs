@@ -1,0 +1,120 @@
+using Fireline.Engine.Scenes;
+namespace Fireline.Engine.Core;
+
+public sealed partial class Node
+{
+    private readonly List<Node> children = [];
+
+    public Node? Parent { get; private set; }
+
+    public int ChildCount => children.Count;
+
+    public IReadOnlyList<Node> Children => children;
+
+    public Node Root
+    {
+        get
+        {
+            var n = this;
+            while (n.Parent != null) n = n.Parent;
+            return n;
+        }
+    }
+
+    public Node GetChild(int index) => children[index];
+
+    public int SiblingIndex
+    {
+        get => Parent != null ? Parent.children.IndexOf(this) : Scene.RootIndex(this);
+        set
+        {
+            var list = Parent != null ? Parent.children : Scene.RootList;
+            list.Remove(this);
+            list.Insert(Math.Clamp(value, 0, list.Count), this);
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    /// <summary>Moves the node under <paramref name="parent"/> (or to the scene's roots for null).</summary>
+    /// <param name="worldPositionStays">Keep the world pose (true) or the local one (false).</param>
+    public void SetParent(Node? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"Cannot parent {Name} under its own descendant {parent!.Name}.");
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        bool wasActive = ActiveInHierarchy;
+
+        if (Parent != null) Parent.children.Remove(this);
+        else Scene.RootList.Remove(this);
+
+        Parent = parent;
+        if (parent != null)
+        {
+            parent.children.Add(this);
+            if (parent.Scene != Scene) MoveToScene(parent.Scene);
+        }
+        else Scene.RootList.Add(this);
+
+        if (worldPositionStays)
+        {
+            Position = worldPosition;
+            Rotation = worldRotation;
+            var parentScale = parent?.LossyScale ?? System.Numerics.Vector3.One;
+            LocalScale = worldScale / parentScale;
+        }
+        else MarkTransformChanged();
+
+        RefreshActivation(wasActive);
+    }
+
+    internal void MoveToScene(Scene scene)
+    {
+        Scene = scene;
+        foreach (var c in children) c.MoveToScene(scene);
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (Parent != null) Parent.children.Remove(this);
+        else Scene.RootList.Remove(this);
+        Parent = null;
+    }
+
+    /// <summary>Finds a descendant by a slash-separated path of child names ("Body/Head").</summary>
+    public Node? Find(string path)
+    {
+        var node = this;
+        foreach (var part in path.Split('/'))
+        {
+            Node? next = null;
+            foreach (var c in node.children)
+                if (c.Name == part) { next = c; break; }
+            if (next == null) return null;
+            node = next;
+        }
+        return node;
+    }
+
+    /// <summary>Finds the first node of this subtree with the given name, depth first.</summary>
+    public Node? FindDeep(string name)
+    {
+        if (Name == name) return this;
+        foreach (var c in children)
+            if (c.FindDeep(name) is { } found) return found;
+        return null;
+    }
+
+    public bool IsDescendantOf(Node ancestor)
+    {
+        for (var p = this; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+}

@@ -1,0 +1,126 @@
+namespace Fireline.Engine.Core;
+
+public sealed partial class Runtime
+{
+    private readonly ComponentList updateList = new();
+    private readonly ComponentList fixedList = new();
+    private readonly ComponentList lateList = new();
+    private List<Component> pendingStarts = new(64);
+    private List<Component> startsInProgress = new(64);
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realSeconds"/> of real time.
+    /// </summary>
+    /// <remarks>
+    /// Order: (1) input snapshot and UI events; (2) fixed steps — each runs every FixedUpdate, then moves
+    /// colliders and delivers trigger enters; none while the time scale is 0; (3) Start for newcomers, then
+    /// Update, then navigation; (4) delayed calls and routines whose wait is over; (5) the animation pass;
+    /// (6) LateUpdate; (7) end of frame: deferred destroys, one preference write if anything changed, and the
+    /// scene switch when a load has finished. The host renders after this returns.
+    /// </remarks>
+    public void Tick(float realSeconds)
+    {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
+        Time.BeginFrame(realSeconds);
+
+        Input.BeginFrame();
+        foreach (var s in systems) s.AfterInput();
+
+        int steps = Time.TakeFixedSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            RunPendingStarts();
+            Time.InFixedStep = true;
+            RunFixedUpdate();
+            foreach (var s in systems) s.AfterFixedStep();
+            Time.InFixedStep = false;
+        }
+
+        RunPendingStarts();
+        RunUpdate();
+        foreach (var s in systems) s.AfterUpdate();
+
+        Scheduler.Run();
+
+        foreach (var s in systems) s.Animate();
+
+        RunLateUpdate();
+        foreach (var s in systems) s.AfterLateUpdate();
+
+        EndFrame();
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStarts.Count == 0) return;
+        (startsInProgress, pendingStarts) = (pendingStarts, startsInProgress);
+        foreach (var c in startsInProgress)
+        {
+            if (c.IsDestroyed || c.IsStarted) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                pendingStarts.Add(c);
+                continue;
+            }
+            c.IsStarted = true;
+            c.Start();
+        }
+        startsInProgress.Clear();
+    }
+
+    private void RunFixedUpdate()
+    {
+        fixedList.Merge();
+        for (int i = 0; i < fixedList.Count; i++)
+        {
+            var c = fixedList[i];
+            if (c.IsStarted && c.IsActiveAndEnabled) c.FixedUpdate();
+        }
+    }
+
+    private void RunUpdate()
+    {
+        updateList.Merge();
+        for (int i = 0; i < updateList.Count; i++)
+        {
+            var c = updateList[i];
+            if (c.IsStarted && c.IsActiveAndEnabled) c.Update();
+        }
+    }
+
+    private void RunLateUpdate()
+    {
+        lateList.Merge();
+        for (int i = 0; i < lateList.Count; i++)
+        {
+            var c = lateList[i];
+            if (c.IsStarted && c.IsActiveAndEnabled) c.LateUpdate();
+        }
+    }
+
+    private void EndFrame()
+    {
+        RunDueDestroys();
+        if (destroyedSinceCompaction)
+        {
+            updateList.RemoveDestroyed();
+            fixedList.RemoveDestroyed();
+            lateList.RemoveDestroyed();
+            destroyedSinceCompaction = false;
+        }
+        Preferences.Flush();
+        if (Scenes.EndFrame())
+            foreach (var s in systems) s.SceneChanged();
+        Time.EndFrame();
+    }
+
+    private void Register(Component c)
+    {
+        if (c.IsRegistered) return;
+        c.IsRegistered = true;
+        if ((c.Hooks & HookSet.Update) != 0) updateList.Add(c);
+        if ((c.Hooks & HookSet.FixedUpdate) != 0) fixedList.Add(c);
+        if ((c.Hooks & HookSet.LateUpdate) != 0) lateList.Add(c);
+        pendingStarts.Add(c);
+    }
+}

@@ -1,0 +1,85 @@
+using Fireline.Engine.Input;
+using Fireline.Engine.Logging;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
+using Fireline.Engine.Timing;
+
+namespace Fireline.Engine.Core;
+
+/// <summary>
+/// One running game: the scene graph, the frame loop and every engine service. Several runtimes can
+/// live side by side (tests build one each); nothing in the engine is global.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    private readonly List<EngineSystem> systems = [];
+    private long nextId;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Options = options;
+        Log = new Log(options.LogLevel);
+        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        if (options.DataDirectory != null) Log.AddSink(FileLogSink.TryOpen(Path.Combine(options.DataDirectory, "fireline.log")));
+        Time = new GameTime(options.FixedDeltaTime);
+        Random = new GameRandom(options.Seed);
+        Input = new InputState();
+        Preferences = new PreferenceStore(Log) { Directory = options.DataDirectory };
+        App = new AppServices(Log, options.LinkOpener ?? new SystemLinkOpener(Log));
+        Scheduler = new Scheduler(this);
+        Scenes = new SceneManager(this);
+    }
+
+    public RuntimeOptions Options { get; }
+
+    public GameTime Time { get; }
+
+    /// <summary>The one random generator of the game; seeded from the options so runs can be repeated.</summary>
+    public GameRandom Random { get; }
+
+    public InputState Input { get; }
+
+    public Log Log { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public AppServices App { get; }
+
+    public SceneManager Scenes { get; }
+
+    internal Scheduler Scheduler { get; }
+
+    public bool IsDisposed { get; private set; }
+
+    internal long NextId() => ++nextId;
+
+    /// <summary>Adds an engine service to the frame loop; services run in the order they were added.</summary>
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>Creates a node in the active scene.</summary>
+    public Node CreateNode(string name, Node? parent = null) => Scenes.ActiveScene.CreateNode(name, parent);
+
+    /// <summary>Destroys every scene (kept nodes too) and writes pending preferences.</summary>
+    public void Dispose()
+    {
+        if (IsDisposed) return;
+        Scenes.UnloadAll();
+        Preferences.Flush();
+        IsDisposed = true;
+        foreach (var s in systems) (s as IDisposable)?.Dispose();
+        Log.Dispose();
+    }
+}

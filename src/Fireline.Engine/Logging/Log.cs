@@ -1,0 +1,71 @@
+using System.Runtime.CompilerServices;
+
+namespace Fireline.Engine.Logging;
+
+/// <summary>
+/// The engine's log. Lines below <see cref="Level"/> are dropped; a debug line written as an interpolated
+/// string is not even formatted when debug is off.
+/// </summary>
+public sealed class Log(LogLevel level) : IDisposable
+{
+    private readonly List<ILogSink> sinks = [];
+
+    public LogLevel Level { get; set; } = level;
+
+    public bool IsEnabled(LogLevel level) => level >= Level && Level != LogLevel.None;
+
+    public void AddSink(ILogSink sink) => sinks.Add(sink);
+
+    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
+
+    /// <summary>A diagnostic line; when debug is off the interpolation holes are never evaluated into text.</summary>
+    public void Debug([InterpolatedStringHandlerArgument("")] ref DebugLineHandler line)
+    {
+        if (line.IsEnabled) Write(LogLevel.Debug, line.ToStringAndClear());
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        if (!IsEnabled(level)) return;
+        foreach (var sink in sinks) sink.Write(level, message);
+    }
+
+    public void Dispose()
+    {
+        foreach (var sink in sinks) (sink as IDisposable)?.Dispose();
+        sinks.Clear();
+    }
+}
+
+/// <summary>Builds a debug line only when the log's debug level is on.</summary>
+[InterpolatedStringHandler]
+public ref struct DebugLineHandler
+{
+    private DefaultInterpolatedStringHandler inner;
+
+    public DebugLineHandler(int literalLength, int formattedCount, Log log, out bool isEnabled)
+    {
+        IsEnabled = isEnabled = log.IsEnabled(LogLevel.Debug);
+        inner = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
+    }
+
+    public bool IsEnabled { get; }
+
+    public void AppendLiteral(string value) => inner.AppendLiteral(value);
+
+    public void AppendFormatted<T>(T value) => inner.AppendFormatted(value);
+
+    public void AppendFormatted<T>(T value, string? format) => inner.AppendFormatted(value, format);
+
+    public void AppendFormatted(string? value) => inner.AppendFormatted(value);
+
+    internal string ToStringAndClear() => inner.ToStringAndClear();
+}
