@@ -62,6 +62,9 @@ public sealed partial class Runtime : IDisposable
         return system;
     }
 
+    /// <summary>The runtime's service of type T, created on first use; engine folders expose theirs through this.</summary>
+    public T GetOrAddSystem<T>(Func<Runtime, T> create) where T : EngineSystem => GetSystem<T>() ?? AddSystem(create(this));
+
     public T? GetSystem<T>() where T : EngineSystem
     {
         foreach (var s in systems)
