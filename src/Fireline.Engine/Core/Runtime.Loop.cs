@@ -111,7 +111,6 @@ public sealed partial class Runtime
         Preferences.Flush();
         if (Scenes.EndFrame())
             foreach (var s in systems) s.SceneChanged();
-        Time.EndFrame();
     }
 
     private void Register(Component c)

@@ -47,6 +47,9 @@ public sealed partial class PreferenceStore(Logging.Log log)
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>How many keys hold a value.</summary>
+    public int KeyCount => values.Count;
+
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && !v.IsString ? v.Int : defaultValue;
 

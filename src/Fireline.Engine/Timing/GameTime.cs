@@ -45,13 +45,14 @@ public sealed class GameTime
 
     public double UnscaledTimeAsDouble { get; private set; }
 
-    /// <summary>Frames completed before this one.</summary>
+    /// <summary>Number of the current frame, counting from 1; outside a frame, the number of frames run so far.</summary>
     public int FrameCount { get; private set; }
 
     public bool InFixedStep { get; internal set; }
 
     internal void BeginFrame(float realSeconds)
     {
+        FrameCount++;
         UnscaledDeltaTime = Math.Clamp(float.IsFinite(realSeconds) ? realSeconds : 0f, 0f, MaxFrameSeconds);
         FrameDeltaTime = UnscaledDeltaTime * timeScale;
         UnscaledTimeAsDouble += UnscaledDeltaTime;
@@ -74,6 +75,4 @@ public sealed class GameTime
         fixedAccumulator = Math.Max(0, fixedAccumulator - steps * (double)FixedDeltaTime);
         return steps;
     }
-
-    internal void EndFrame() => FrameCount++;
 }

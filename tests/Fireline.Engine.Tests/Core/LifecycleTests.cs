@@ -101,7 +101,7 @@ public class LifecycleTests
     {
         Early.Log.Clear();
         using var host = new HeadlessRunner();
-        var build = new Scenes.Build("t", [Scenes.SceneBuilder.From("s", scene =>
+        var build = new Fireline.Engine.Scenes.Build("t", [Fireline.Engine.Scenes.SceneBuilder.From("s", scene =>
         {
             scene.CreateNode("a").AddComponent<Late>();
             scene.CreateNode("b").AddComponent<Early>();
