@@ -1,0 +1,72 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+
+namespace Fireline.Engine.UI;
+
+/// <summary>
+/// Everything the UI draws this frame, back to front, grouped by canvas. Keep one list and rebuild it each
+/// frame after <see cref="Runtime.Tick"/>; it allocates only while it grows.
+/// </summary>
+/// <remarks>
+/// Order: canvases by sort order (then creation), and inside a canvas each node before its children and
+/// children in sibling order, so later items cover earlier ones. Inactive nodes, disabled graphics, empty
+/// texts, fully transparent colours and items clipped away are left out. Building also refreshes the tint
+/// of controls whose groups changed.
+/// <code>
+/// list.Build(runtime);
+/// for (int b = 0; b &lt; list.BatchCount; b++)
+/// {
+///     ref readonly var batch = ref list.GetBatch(b);
+///     for (int i = batch.FirstItem; i &lt; batch.FirstItem + batch.ItemCount; i++)
+///     {
+///         ref readonly var item = ref list.GetItem(i);
+///         // item.Image or item.Text, item.Rect, item.Color, item.Clip ...
+///     }
+/// }
+/// </code>
+/// </remarks>
+public sealed class CanvasDrawList
+{
+    private UIDrawItem[] items = new UIDrawItem[64];
+    private CanvasDrawBatch[] batches = new CanvasDrawBatch[4];
+
+    public int ItemCount { get; private set; }
+
+    public int BatchCount { get; private set; }
+
+    /// <summary>The screen size the list was built for, in pixels.</summary>
+    public int ScreenWidth { get; private set; }
+
+    public int ScreenHeight { get; private set; }
+
+    public ref readonly UIDrawItem GetItem(int index) => ref items[index];
+
+    public ref readonly CanvasDrawBatch GetBatch(int index) => ref batches[index];
+
+    /// <summary>Fills the list from the runtime's canvases as they are now.</summary>
+    public void Build(Runtime runtime) => runtime.UI.BuildDrawList(this);
+
+    internal void Clear(int screenWidth, int screenHeight)
+    {
+        Array.Clear(items, 0, ItemCount);
+        Array.Clear(batches, 0, BatchCount);
+        ItemCount = 0;
+        BatchCount = 0;
+        ScreenWidth = screenWidth;
+        ScreenHeight = screenHeight;
+    }
+
+    internal void Add(in UIDrawItem item)
+    {
+        if (ItemCount == items.Length) Array.Resize(ref items, items.Length * 2);
+        items[ItemCount++] = item;
+    }
+
+    internal void EndBatch(Canvas canvas, int firstItem, float scaleFactor, Matrix4x4 canvasToWorld)
+    {
+        int count = ItemCount - firstItem;
+        if (count == 0) return;
+        if (BatchCount == batches.Length) Array.Resize(ref batches, batches.Length * 2);
+        batches[BatchCount++] = new CanvasDrawBatch(canvas, firstItem, count, scaleFactor, canvasToWorld);
+    }
+}
