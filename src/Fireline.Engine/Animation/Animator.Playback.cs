@@ -23,10 +23,11 @@ public sealed partial class Animator
     internal bool Advance(float deltaTime)
     {
         double step = float.IsFinite(deltaTime * Speed) ? Math.Max(0f, deltaTime * Speed) : 0.0;
+        bool ready = EnsureReady();
         if (step <= 0.0 && !poseDirty) return false;
         poseDirty = false;
         RestoreLookAt();
-        if (!EnsureReady()) return true;
+        if (!ready) return true;
 
         Step(ref current, step);
         if (fading)
