@@ -72,6 +72,11 @@ public sealed class AnimationClip
         Key(TrackKind.Color, path, property ?? "", time, new Vector4(value.R, value.G, value.B, value.A));
 
     /// <summary>Calls <paramref name="methodName"/> on the animated node's behaviours each time playback passes <paramref name="time"/>.</summary>
+    /// <remarks>
+    /// Every behaviour of the node that declares the method (public or not) gets the call, disabled ones too.
+    /// A method taking one string gets <paramref name="argument"/> (empty when null); a parameterless one is
+    /// called when there is no string overload or the event carries no argument.
+    /// </remarks>
     public AnimationClip AddEvent(float time, string methodName, string? argument = null)
     {
         time = CleanTime(time);

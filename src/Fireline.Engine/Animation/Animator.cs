@@ -110,7 +110,11 @@ public sealed partial class Animator : Component, IPassMember
 
     private int FindState(string stateName)
     {
-        if (!EnsureReady()) return -1;
+        if (!EnsureReady())
+        {
+            if ((reported ??= []).Add("state:")) Log.Warning($"{this}: Play('{stateName}') without a controller that has states.");
+            return -1;
+        }
         if (compiled!.StateIndex.TryGetValue(stateName ?? "", out int state)) return state;
         if ((reported ??= []).Add("state:" + stateName)) Log.Warning($"{this}: controller {controller} has no state '{stateName}'.");
         return -1;
