@@ -12,6 +12,7 @@ public sealed partial class AudioSystem
             if (reportedClips.Add(clip)) log.Warning($"Audio clip '{clip.Name}' has no samples; it is not played.");
             return -1;
         }
+        CatchUp();
         int slot = FreeSlot();
         ref var v = ref voices[slot];
         v = new Voice { Live = true, Source = source, Clip = clip, Scale = scale, Loop = loop, Start = clock };

@@ -26,6 +26,7 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     private Voice[] voices = new Voice[32];
     private IAudioDevice device = new SilentAudioDevice();
     private double clock;
+    private double seenRealTime;
     private bool paused;
     private bool muted;
     private float masterVolume = 1f;
@@ -34,6 +35,7 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     {
         time = runtime.Time;
         log = runtime.Log;
+        seenRealTime = time.UnscaledTimeAsDouble;
     }
 
     /// <summary>The host's output; set it once at start. Voices already playing stay silent on the new device.</summary>
@@ -58,6 +60,7 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
         set
         {
             if (paused == value) return;
+            CatchUp();
             paused = value;
             device.SetPaused(value);
         }
@@ -95,7 +98,7 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
 
     protected internal override void AfterInput()
     {
-        if (!paused) clock += time.UnscaledDeltaTime;
+        CatchUp();
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
@@ -117,6 +120,17 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     {
         for (int i = 0; i < voices.Length; i++)
             if (voices[i].Live) StopVoice(i);
+    }
+
+    /// <summary>
+    /// Brings the clock up to the runtime's real time. Any audio call does this first, so a sound started in a
+    /// hook that runs before this service's own counts from the same moment as one started in Update.
+    /// </summary>
+    private void CatchUp()
+    {
+        double now = time.UnscaledTimeAsDouble;
+        if (!paused) clock += now - seenRealTime;
+        seenRealTime = now;
     }
 
     // A float clip length and a sum of float frame times can differ in the last bits; a microsecond settles it.

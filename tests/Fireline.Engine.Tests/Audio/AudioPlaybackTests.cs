@@ -1,4 +1,5 @@
 using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
 using Fireline.Engine.Testing;
 
 namespace Fireline.Engine.Tests.Audio;
@@ -113,6 +114,31 @@ public class AudioPlaybackTests
         for (int i = 0; i < AudioSystem.MaxVoices + 20; i++) source.PlayOneShot(clip);
         Assert.Equal(AudioSystem.MaxVoices, host.Runtime.Audio.PlayingVoiceCount);
         host.Step(400);
+        Assert.False(source.IsPlaying);
+    }
+
+    private sealed class ClickSystem(AudioClip clip) : EngineSystem
+    {
+        public AudioSource? PlayOn;
+
+        protected internal override void AfterInput()
+        {
+            PlayOn?.PlayOneShot(clip);
+            PlayOn = null;
+        }
+    }
+
+    [Fact]
+    public void A_sound_started_by_an_earlier_service_lasts_as_long_as_one_started_in_update()
+    {
+        using var host = new HeadlessRunner();
+        var click = host.Runtime.AddSystem(new ClickSystem(AudioClip.Silence("click", 0.5f)));
+        var source = host.Runtime.CreateNode("menu").AddComponent<AudioSource>();
+        host.Step(3);
+        click.PlayOn = source;
+        host.Step(30);
+        Assert.True(source.IsPlaying);
+        host.Step();
         Assert.False(source.IsPlaying);
     }
 }
