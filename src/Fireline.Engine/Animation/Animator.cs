@@ -22,6 +22,7 @@ public sealed partial class Animator : Component, IPassMember
     [NotCloned] private float[] values = [];
     [NotCloned] private ClipBinding?[] bindings = [];
     [NotCloned] private HashSet<string>? reported;
+    [NotCloned] private HashSet<string>? reportedStates;
     [NotCloned] private bool listed;
     [NotCloned] private bool wanted;
 
@@ -112,11 +113,11 @@ public sealed partial class Animator : Component, IPassMember
     {
         if (!EnsureReady())
         {
-            if ((reported ??= []).Add("state:")) Log.Warning($"{this}: Play('{stateName}') without a controller that has states.");
+            if ((reportedStates ??= []).Add("")) Log.Warning($"{this}: Play('{stateName}') without a controller that has states.");
             return -1;
         }
         if (compiled!.StateIndex.TryGetValue(stateName ?? "", out int state)) return state;
-        if ((reported ??= []).Add("state:" + stateName)) Log.Warning($"{this}: controller {controller} has no state '{stateName}'.");
+        if ((reportedStates ??= []).Add(stateName ?? "")) Log.Warning($"{this}: controller {controller} has no state '{stateName}'.");
         return -1;
     }
 
