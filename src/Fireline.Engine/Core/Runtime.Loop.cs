@@ -24,7 +24,9 @@ public sealed partial class Runtime
         Time.BeginFrame(realSeconds);
 
         Input.BeginFrame();
-        foreach (var s in systems) s.AfterInput();
+        // Index loops: a service created on first use inside a hook (a click that plays the first sound)
+        // joins the list without breaking the pass.
+        for (int k = 0; k < systems.Count; k++) systems[k].AfterInput();
 
         int steps = Time.TakeFixedSteps();
         for (int i = 0; i < steps; i++)
@@ -32,20 +34,20 @@ public sealed partial class Runtime
             RunPendingStarts();
             Time.InFixedStep = true;
             RunFixedUpdate();
-            foreach (var s in systems) s.AfterFixedStep();
+            for (int k = 0; k < systems.Count; k++) systems[k].AfterFixedStep();
             Time.InFixedStep = false;
         }
 
         RunPendingStarts();
         RunUpdate();
-        foreach (var s in systems) s.AfterUpdate();
+        for (int k = 0; k < systems.Count; k++) systems[k].AfterUpdate();
 
         Scheduler.Run();
 
-        foreach (var s in systems) s.Animate();
+        for (int k = 0; k < systems.Count; k++) systems[k].Animate();
 
         RunLateUpdate();
-        foreach (var s in systems) s.AfterLateUpdate();
+        for (int k = 0; k < systems.Count; k++) systems[k].AfterLateUpdate();
 
         EndFrame();
     }
@@ -110,7 +112,7 @@ public sealed partial class Runtime
         }
         Preferences.Flush();
         if (Scenes.EndFrame())
-            foreach (var s in systems) s.SceneChanged();
+            for (int k = 0; k < systems.Count; k++) systems[k].SceneChanged();
     }
 
     private void Register(Component c)

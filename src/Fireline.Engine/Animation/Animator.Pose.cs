@@ -1,0 +1,119 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+
+namespace Fireline.Engine.Animation;
+
+public sealed partial class Animator
+{
+    // For a fade: which source track drives the same value as each destination track (-1: none), and which
+    // source tracks have a partner. Kept across frames; rebuilt when a fade starts.
+    [NotCloned] private int[] partnerOf = [];
+    [NotCloned] private bool[] sourceShared = [];
+
+    /// <summary>
+    /// Starts a cross-fade into <paramref name="state"/>. Values the destination animates but the source does not
+    /// blend from what they held when the fade started; with <paramref name="fromPresentPose"/> (a fade
+    /// interrupting a fade) every value does, and the old states stop.
+    /// </summary>
+    private void StartFade(int state, float seconds, bool fromPresentPose)
+    {
+        if (fromPresentPose) source = new Playback { State = -1 };
+        else source = current;
+        Enter(state);
+        fading = true;
+        fadeElapsed = 0;
+        fadeDuration = seconds;
+
+        var to = BindingFor(current.State);
+        var from = source.State >= 0 ? BindingFor(source.State) : null;
+        int toCount = to?.TrackCount ?? 0, fromCount = from?.TrackCount ?? 0;
+        if (partnerOf.Length < toCount) partnerOf = new int[toCount];
+        if (sourceShared.Length < fromCount) sourceShared = new bool[fromCount];
+        Array.Clear(sourceShared);
+        for (int i = 0; i < toCount; i++)
+        {
+            to!.Snapshot[i] = to.Read(i);
+            partnerOf[i] = -1;
+            for (int j = 0; j < fromCount && partnerOf[i] < 0; j++)
+            {
+                if (!to.SameChannel(i, from!, j)) continue;
+                partnerOf[i] = j;
+                sourceShared[j] = true;
+            }
+        }
+    }
+
+    private void ApplyPose()
+    {
+        var c = compiled!;
+        var to = c.States[current.State];
+        var toBinding = BindingFor(current.State);
+        float toTime = SampleTime(to, current.Time);
+        if (!fading)
+        {
+            toBinding?.Apply(toTime);
+            to.Pose?.Invoke(this, toTime, 1f);
+            return;
+        }
+
+        float w = (float)Math.Clamp(fadeElapsed / fadeDuration, 0.0, 1.0);
+        var from = source.State >= 0 ? c.States[source.State] : null;
+        var fromBinding = source.State >= 0 ? BindingFor(source.State) : null;
+        float fromTime = from != null ? SampleTime(from, source.Time) : 0f;
+        if (fromBinding != null)
+        {
+            int shared = Math.Min(fromBinding.TrackCount, sourceShared.Length);
+            for (int j = 0; j < fromBinding.TrackCount; j++)
+                if (j >= shared || !sourceShared[j]) fromBinding.Write(j, fromBinding.Evaluate(j, fromTime));
+        }
+        from?.Pose?.Invoke(this, fromTime, 1f);
+
+        if (toBinding != null)
+        {
+            // After a procedural source has posed the nodes, their live values are the fade's start.
+            bool live = from?.Pose != null;
+            for (int i = 0; i < toBinding.TrackCount; i++)
+            {
+                var target = toBinding.Evaluate(i, toTime);
+                int partner = i < partnerOf.Length ? partnerOf[i] : -1;
+                var start = partner >= 0 && fromBinding != null && partner < fromBinding.TrackCount
+                    ? fromBinding.Evaluate(partner, fromTime)
+                    : live ? toBinding.Read(i) : toBinding.Snapshot[i];
+                toBinding.Write(i, Blend(toBinding.IsRotation(i), start, target, w));
+            }
+        }
+        to.Pose?.Invoke(this, toTime, w);
+    }
+
+    private void FireEvents(in Playback passed)
+    {
+        if (passed.State < 0 || passed.Time <= passed.PreviousTime) return;
+        var binding = BindingFor(passed.State);
+        if (binding != null)
+            ClipEventDispatcher.FireWindow(binding, Node, passed.PreviousTime, passed.Time, compiled!.States[passed.State].Loop);
+    }
+
+    private ClipBinding? BindingFor(int state)
+    {
+        var clip = compiled!.States[state].Clip;
+        if (clip == null) return null;
+        var b = bindings[state];
+        if (b == null || b.Version != clip.Version) bindings[state] = b = ClipBinding.Bind(clip, Node, Log);
+        return b;
+    }
+
+    /// <summary>State time as clip time: wrapped when the state loops, held at the end when it does not.</summary>
+    private static float SampleTime(AnimatorState state, double time)
+    {
+        float length = state.Length;
+        if (length <= 0f) return 0f;
+        return state.Loop ? (float)(time % length) : (float)Math.Min(time, length);
+    }
+
+    private static Vector4 Blend(bool rotation, Vector4 a, Vector4 b, float w)
+    {
+        if (!rotation) return Vector4.Lerp(a, b, w);
+        var q = Quaternion.Slerp(ClipTrack.ToQuaternion(a), ClipTrack.ToQuaternion(b), w);
+        return new Vector4(q.X, q.Y, q.Z, q.W);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace Fireline.Engine.Audio;
+
+public sealed partial class AudioSystem
+{
+    /// <summary>Starts a voice for <paramref name="source"/>; -1 for a clip with no samples.</summary>
+    internal int StartVoice(AudioSource source, AudioClip clip, float scale, bool loop)
+    {
+        if (clip.Length <= 0f)
+        {
+            if (reportedClips.Add(clip)) log.Warning($"Audio clip '{clip.Name}' has no samples; it is not played.");
+            return -1;
+        }
+        CatchUp();
+        int slot = FreeSlot();
+        ref var v = ref voices[slot];
+        v = new Voice { Live = true, Source = source, Clip = clip, Scale = scale, Loop = loop, Start = clock };
+        source.VoiceCount++;
+        PlayingVoiceCount++;
+        Gain(source, out float volume, out float pan);
+        volume *= scale;
+        v.SentVolume = volume;
+        v.SentPan = pan;
+        device.Play(slot, clip, volume, pan, loop);
+        return slot;
+    }
+
+    internal void StopVoice(int slot)
+    {
+        ref var v = ref voices[slot];
+        if (!v.Live) return;
+        var source = v.Source!;
+        v = default;
+        source.VoiceCount--;
+        if (source.MainVoice == slot) source.MainVoice = -1;
+        PlayingVoiceCount--;
+        device.Stop(slot);
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        for (int i = 0; i < voices.Length && source.VoiceCount > 0; i++)
+            if (voices[i].Live && voices[i].Source == source) StopVoice(i);
+    }
+
+    /// <summary>Sends each voice's volume and pan to the device when they changed; stops voices of sources that went away.</summary>
+    private void Mix()
+    {
+        for (int i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (!v.Live) continue;
+            var source = v.Source!;
+            if (!source.IsActiveAndEnabled)
+            {
+                StopVoice(i);
+                continue;
+            }
+            Gain(source, out float volume, out float pan);
+            volume *= v.Scale;
+            if (MathF.Abs(volume - v.SentVolume) < 1e-4f && MathF.Abs(pan - v.SentPan) < 1e-4f) continue;
+            v.SentVolume = volume;
+            v.SentPan = pan;
+            device.SetVolume(i, volume, pan);
+        }
+    }
+
+    /// <summary>The source's gain after mute, master volume and distance, and its pan from the listener.</summary>
+    private void Gain(AudioSource source, out float volume, out float pan)
+    {
+        pan = 0f;
+        volume = muted ? 0f : masterVolume * source.Volume;
+        float blend = source.SpatialBlend;
+        var listener = Listener;
+        if (blend <= 0f || listener == null || volume <= 0f) return;
+        var offset = source.Node.Position - listener.Node.Position;
+        float distance = offset.Length();
+        float near = source.MinDistance, far = Math.Max(source.MaxDistance, near);
+        float attenuation = distance <= near ? 1f : distance >= far ? 0f : 1f - (distance - near) / (far - near);
+        volume *= 1f - blend + blend * attenuation;
+        if (distance > 1e-4f) pan = blend * Math.Clamp(Vector3.Dot(offset / distance, listener.Node.Right), -1f, 1f);
+    }
+
+    private int FreeSlot()
+    {
+        for (int i = 0; i < voices.Length; i++)
+            if (!voices[i].Live) return i;
+        if (voices.Length < MaxVoices)
+        {
+            int slot = voices.Length;
+            Array.Resize(ref voices, Math.Min(MaxVoices, voices.Length * 2));
+            return slot;
+        }
+        int oldest = 0;
+        for (int i = 1; i < voices.Length; i++)
+            if (voices[i].Start < voices[oldest].Start) oldest = i;
+        log.Debug($"All {MaxVoices} voices are busy; the oldest sound, '{voices[oldest].Clip!.Name}', gives way.");
+        StopVoice(oldest);
+        return oldest;
+    }
+}

@@ -1,0 +1,138 @@
+using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
+using Fireline.Engine.Timing;
+
+namespace Fireline.Engine.Audio;
+
+/// <summary>
+/// The sound service of one runtime: the voices playing, their clock, the listener, the global pause, mute and
+/// master volume, and the host's <see cref="IAudioDevice"/>.
+/// </summary>
+/// <remarks>
+/// Voices keep their own clock: real seconds (clamped like every frame), untouched by the time scale, frozen
+/// while <see cref="Paused"/>. At the start of each frame voices whose clip has run out end; after LateUpdate
+/// every voice's volume and pan are brought up to date from its source and the listener. The device hears
+/// only what the clock allows, so a silent device keeps "is playing" and lengths exactly as a real one.
+/// </remarks>
+public sealed partial class AudioSystem : EngineSystem, IDisposable
+{
+    /// <summary>At most this many sounds play at once; a new one beyond it replaces the oldest.</summary>
+    public const int MaxVoices = 256;
+
+    private readonly GameTime time;
+    private readonly Log log;
+    private readonly List<AudioListener> listeners = new(4);
+    private readonly HashSet<AudioClip> reportedClips = new(ReferenceEqualityComparer.Instance);
+    private Voice[] voices = new Voice[32];
+    private IAudioDevice device = new SilentAudioDevice();
+    private double clock;
+    private double seenRealTime;
+    private bool paused;
+    private bool muted;
+    private float masterVolume = 1f;
+
+    internal AudioSystem(Runtime runtime)
+    {
+        time = runtime.Time;
+        log = runtime.Log;
+        seenRealTime = time.UnscaledTimeAsDouble;
+    }
+
+    /// <summary>The host's output; set it once at start. Voices already playing stay silent on the new device.</summary>
+    public IAudioDevice Device
+    {
+        get => device;
+        set
+        {
+            var next = value ?? new SilentAudioDevice();
+            if (next == device) return;
+            for (int i = 0; i < voices.Length; i++)
+                if (voices[i].Live) device.Stop(i);
+            device = next;
+            device.SetPaused(paused);
+        }
+    }
+
+    /// <summary>Pauses all output and holds every voice where it is; sounds started meanwhile wait too.</summary>
+    public bool Paused
+    {
+        get => paused;
+        set
+        {
+            if (paused == value) return;
+            CatchUp();
+            paused = value;
+            device.SetPaused(value);
+        }
+    }
+
+    /// <summary>Silences all output while voices play on (and end) as usual: the sound setting.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            if (muted == value) return;
+            muted = value;
+            Mix();
+        }
+    }
+
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set
+        {
+            masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+            Mix();
+        }
+    }
+
+    /// <summary>The listener in use: the last one enabled that still is.</summary>
+    public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
+
+    public int PlayingVoiceCount { get; private set; }
+
+    /// <summary>Seconds the voices' clock has run: real time since the service started, less the paused time.</summary>
+    public double Clock => clock;
+
+    protected internal override void AfterInput()
+    {
+        CatchUp();
+        for (int i = 0; i < voices.Length; i++)
+        {
+            ref var v = ref voices[i];
+            if (v.Live && !v.Loop && HasRunOut(in v)) StopVoice(i);
+        }
+    }
+
+    protected internal override void AfterLateUpdate() => Mix();
+
+    internal void AddListener(AudioListener listener)
+    {
+        listeners.Remove(listener);
+        listeners.Add(listener);
+    }
+
+    internal void RemoveListener(AudioListener listener) => listeners.Remove(listener);
+
+    public void Dispose()
+    {
+        for (int i = 0; i < voices.Length; i++)
+            if (voices[i].Live) StopVoice(i);
+    }
+
+    /// <summary>
+    /// Brings the clock up to the runtime's real time. Any audio call does this first, so a sound started in a
+    /// hook that runs before this service's own counts from the same moment as one started in Update.
+    /// </summary>
+    private void CatchUp()
+    {
+        double now = time.UnscaledTimeAsDouble;
+        if (!paused) clock += now - seenRealTime;
+        seenRealTime = now;
+    }
+
+    // A float clip length and a sum of float frame times can differ in the last bits; a microsecond settles it.
+    private bool HasRunOut(in Voice v) => clock - v.Start >= v.Clip!.Length - 1e-6;
+}

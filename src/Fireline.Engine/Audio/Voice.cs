@@ -1,0 +1,14 @@
+namespace Fireline.Engine.Audio;
+
+/// <summary>One sound playing: its source, clip, start on the audio clock, and what the device was last told.</summary>
+internal struct Voice
+{
+    public bool Live;
+    public AudioSource? Source;
+    public AudioClip? Clip;
+    public float Scale;
+    public bool Loop;
+    public double Start;
+    public float SentVolume;
+    public float SentPan;
+}

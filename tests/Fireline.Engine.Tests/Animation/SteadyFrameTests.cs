@@ -1,0 +1,121 @@
+using System.Numerics;
+using Fireline.Engine.Animation;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
+using Fireline.Engine.Testing;
+
+namespace Fireline.Engine.Tests.Animation;
+
+public class SteadyFrameTests
+{
+    /// <summary>Drives a soldier the way game code does: parameters every frame, a look-at, footsteps on events.</summary>
+    private sealed class Soldier : Behaviour
+    {
+        public AudioClip Footstep = null!;
+        private int frame;
+
+        protected internal override void Update()
+        {
+            var animator = GetComponent<Animator>()!;
+            frame++;
+            animator.SetBool("Move", frame % 90 < 45);
+            animator.SetFloat("VelocityY", frame % 30 / 30f);
+            if (frame % 50 == 0) animator.SetTrigger("FireStart");
+        }
+
+        protected internal override void OnAnimatorIK()
+        {
+            var animator = GetComponent<Animator>()!;
+            animator.SetLookAtWeight(1f, 0.2f, 0.5f, 0.7f, 0.5f);
+            animator.SetLookAtPosition(Node.Position + new Vector3(3, 1.6f, 2));
+        }
+
+        private void Step() => GetComponent<AudioSource>()!.PlayOneShot(Footstep, 0.5f);
+
+        private void OnAnimationEvent(string name) { }
+    }
+
+    private static AnimatorController Controller()
+    {
+        var walk = new AnimationClip("walk", 0.6f, loop: true)
+            .AddEulerKey("Body/LeftLeg", 0f, new Vector3(-30, 0, 0)).AddEulerKey("Body/LeftLeg", 0.3f, new Vector3(30, 0, 0))
+            .AddEulerKey("Body/LeftLeg", 0.6f, new Vector3(-30, 0, 0)).AddPositionKey("Body", 0f, Vector3.Zero)
+            .AddEvent(0.1f, "Step").AddEvent(0.4f, "Step");
+        var idle = new AnimationClip("idle", 1f, loop: true).AddPositionKey("Body", 0f, Vector3.Zero).AddPositionKey("Body", 0.5f, new Vector3(0, 0.02f, 0));
+        var fire = new AnimationClip("fire", 0.3f).AddEulerKey("Body/RightArm", 0f, new Vector3(-90, 0, 0)).AddEvent(0.05f, "OnAnimationEvent", "Shot");
+        var c = new AnimatorController().AddBool("Move").AddFloat("VelocityY").AddTrigger("FireStart");
+        c.AddState("Idle", idle);
+        c.AddState("Walk", walk).Speed = 1.2f;
+        c.AddState("Fire", fire);
+        c.AddTransition("Idle", "Walk", 0.15f).WhenTrue("Move").WhenGreater("VelocityY", -1f);
+        c.AddTransition("Walk", "Idle", 0.15f).WhenFalse("Move");
+        c.AddAnyStateTransition("Fire", 0.05f).WhenTrigger("FireStart");
+        c.AddTransition("Fire", "Idle", 0.1f).AfterExitTime(1f);
+        return c;
+    }
+
+    [Fact]
+    public void Animating_and_playing_sounds_allocates_nothing_per_frame()
+    {
+        using var host = new HeadlessRunner(logLevel: Logging.LogLevel.Info);
+        var rt = host.Runtime;
+        var controller = Controller();
+        var footstep = AudioClip.Silence("step", 0.2f);
+        rt.CreateNode("camera").AddComponent<AudioListener>();
+        for (int i = 0; i < 20; i++)
+        {
+            var root = rt.CreateNode("soldier" + i);
+            root.Position = new Vector3(i * 2f, 0, 5);
+            var body = root.CreateChild("Body");
+            body.CreateChild("LeftLeg");
+            body.CreateChild("RightArm");
+            var head = body.CreateChild("Head");
+            var animator = root.AddComponent<Animator>();
+            animator.Controller = controller;
+            animator.HeadBone = head;
+            animator.ChestBone = body;
+            var source = root.AddComponent<AudioSource>();
+            source.SpatialBlend = 1f;
+            root.AddComponent<Soldier>().Footstep = footstep;
+        }
+        var door = rt.CreateNode("door");
+        door.CreateChild("Leaf");
+        var player = door.AddComponent<ClipPlayer>();
+        player.AddClip(new AnimationClip("Swing", 1f, loop: true).AddEulerKey("Leaf", 0f, Vector3.Zero).AddEulerKey("Leaf", 1f, new Vector3(0, 360, 0)));
+        player.Play("Swing");
+
+        host.Step(600);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(600);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(rt.Audio.PlayingVoiceCount > 0);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_copy_animates_its_own_nodes()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var template = rt.CreateNode("template");
+        var arm = template.CreateChild("Arm");
+        var controller = new AnimatorController();
+        controller.AddState("Raise", new AnimationClip("raise", 1f).AddPositionKey("Arm", 0f, Vector3.Zero).AddPositionKey("Arm", 1f, Vector3.UnitY));
+        var animator = template.AddComponent<Animator>();
+        animator.Controller = controller;
+        animator.HeadBone = arm;
+        template.AddComponent<AudioSource>().Clip = AudioClip.Silence("hum", 2f);
+        host.Step(30);
+
+        var copy = rt.Instantiate(template);
+        var copyAnimator = copy.GetComponent<Animator>()!;
+        Assert.Same(copy.Find("Arm"), copyAnimator.HeadBone);
+        Assert.Equal(0f, copyAnimator.StateTime);
+        copy.GetComponent<AudioSource>()!.Play();
+        host.Step(60);
+        Assert.Equal(1f, copy.Find("Arm")!.LocalPosition.Y, 4);
+        Assert.True(copy.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.False(template.GetComponent<AudioSource>()!.IsPlaying);
+    }
+}
