@@ -14,14 +14,16 @@ public sealed partial class CharacterMover
     [NotCloned] private float moveHalfLength;
     [NotCloned] private float moveSkin;
     [NotCloned] private float moveGroundY;
+    [NotCloned] private float moveLedgeTop;
+    [NotCloned] private bool moveHitOverhead;
 
     /// <summary>
     /// Moves the node by <paramref name="displacement"/> (world units), stopping at and sliding along what it meets.
     /// </summary>
     /// <remarks>
     /// Runs in three passes: up by the rise plus, when standing and walking, <see cref="StepOffset"/>; across; then down
-    /// again with a short probe for ground. A step that ends on a slope steeper than <see cref="SlopeLimit"/> is
-    /// undone and the move repeated without it. Sweeps are continuous, so no speed passes through a wall.
+    /// again with a short probe for ground. A step that meets something overhead or ends on a slope steeper than
+    /// <see cref="SlopeLimit"/> is undone and the move repeated without it. Sweeps are continuous, so no speed passes through a wall.
     /// </remarks>
     /// <returns>Where the capsule touched something; also kept in <see cref="CollisionFlags"/>.</returns>
     public CollisionFlags Move(Vector3 displacement)
@@ -47,8 +49,8 @@ public sealed partial class CharacterMover
         bool walking = IsGrounded && displacement.Y <= 0f && displacement.X * displacement.X + displacement.Z * displacement.Z > MinMove * MinMove;
         float step = walking ? MathF.Max(0f, StepOffset) : 0f;
         var flags = CollisionFlags.None;
-        var end = MoveFrom(start, displacement, step, ref flags, out bool climbedSteep);
-        if (climbedSteep)
+        var end = MoveFrom(start, displacement, step, ref flags, out bool stepFailed);
+        if (stepFailed)
         {
             flags = CollisionFlags.None;
             end = MoveFrom(start, displacement, 0f, ref flags, out _);
@@ -64,14 +66,20 @@ public sealed partial class CharacterMover
         return flags;
     }
 
-    private Vector3 MoveFrom(Vector3 start, Vector3 displacement, float step, ref CollisionFlags flags, out bool climbedSteep)
+    /// <summary>One try at the move; a step fails when it meets something overhead or ends higher on steep ground.</summary>
+    private Vector3 MoveFrom(Vector3 start, Vector3 displacement, float step, ref CollisionFlags flags, out bool stepFailed)
     {
         var p = start;
+        bool stepping = step > 0f;
+        moveHitOverhead = false;
+        // A step may only end on a rim at most StepOffset above the feet; a fall may land on any rim.
+        moveLedgeTop = step > 0f ? start.Y - moveHalfLength - moveRadius + step : float.PositiveInfinity;
         float rise = MathF.Max(displacement.Y, 0f) + step;
-        if (rise > 0f && Advance(ref p, Vector3.UnitY, rise, out _, out float risen))
+        if (rise > 0f && Advance(ref p, Vector3.UnitY, rise, out _, out _, out float risen))
         {
             if (displacement.Y > 0f) flags |= CollisionFlags.Above;
             step = MathF.Max(0f, risen - MathF.Max(displacement.Y, 0f));
+            moveHitOverhead = true;
         }
 
         p = Slide(p, new Vector3(displacement.X, 0f, displacement.Z), down: false, ref flags, out _);
@@ -79,14 +87,23 @@ public sealed partial class CharacterMover
         bool onWalkable = false;
         float drop = step + MathF.Max(-displacement.Y, 0f);
         if (drop > 0f) p = Slide(p, new Vector3(0f, -drop, 0f), down: true, ref flags, out onWalkable);
-        if (!onWalkable && moveWorld.SweepCapsule(p, moveRadius, moveHalfLength, new Vector3(0f, -2f * moveSkin, 0f), out var ground, out _)
-            && ground.Y > 0f)
-        {
-            flags |= CollisionFlags.Below;
-            onWalkable = ground.Y >= moveGroundY;
-        }
-        climbedSteep = step > 0f && !onWalkable && p.Y > start.Y + MinMove;
+        if (!onWalkable) onWalkable = Settle(ref p, step > 0f ? step : moveSkin, ref flags);
+        stepFailed = stepping && (moveHitOverhead || !onWalkable && p.Y > start.Y + MinMove);
         return p;
+    }
+
+    /// <summary>
+    /// Looks for ground within <paramref name="reach"/> below: walkable ground found there is stood on (so a walk
+    /// down a slope or a stair keeps its footing); anything else only marks the contact.
+    /// </summary>
+    private bool Settle(ref Vector3 p, float reach, ref CollisionFlags flags)
+    {
+        var probe = p;
+        if (!Advance(ref probe, -Vector3.UnitY, reach, out var ground, out var contact, out _) || !(ground.Y > 0f)) return false;
+        flags |= CollisionFlags.Below;
+        if (ground.Y < moveGroundY && !IsLedge(probe, contact)) return false;
+        p = probe;
+        return true;
     }
 
     /// <summary>Collide-and-slide: moves along <paramref name="motion"/>, turning along each surface met.</summary>
@@ -101,9 +118,10 @@ public sealed partial class CharacterMover
             float length = remaining.Length();
             if (length < MinMove) break;
             var direction = remaining / length;
-            if (!Advance(ref p, direction, length, out var normal, out float moved)) break;
+            if (!Advance(ref p, direction, length, out var normal, out var contact, out float moved)) break;
             flags |= Classify(normal, down);
-            if (down && normal.Y >= moveGroundY)
+            if (normal.Y < -1e-3f) moveHitOverhead = true;
+            if (down && (normal.Y >= moveGroundY || IsLedge(p, contact)))
             {
                 landed = true;
                 break;
@@ -138,12 +156,12 @@ public sealed partial class CharacterMover
     /// Moves up to <paramref name="length"/> along a unit direction and stops <see cref="SkinWidth"/> short of the
     /// first surface. Returns whether something was met, with its surface normal.
     /// </summary>
-    private bool Advance(ref Vector3 p, Vector3 direction, float length, out Vector3 normal, out float moved)
+    private bool Advance(ref Vector3 p, Vector3 direction, float length, out Vector3 normal, out Vector3 contact, out float moved)
     {
         var w = moveWorld;
         for (int attempt = 0; attempt < 3; attempt++)
         {
-            if (!w.SweepCapsule(p, moveRadius, moveHalfLength, direction * (length + moveSkin), out normal, out float fraction))
+            if (!w.SweepCapsule(p, moveRadius, moveHalfLength, direction * (length + moveSkin), out normal, out contact, out float fraction))
             {
                 p += direction * length;
                 moved = length;
@@ -164,8 +182,24 @@ public sealed partial class CharacterMover
             return true;
         }
         normal = -direction;
+        contact = p;
         moved = 0f;
         return true;
+    }
+
+    /// <summary>
+    /// Whether a steep contact under the capsule is the rim of walkable ground (a ledge or stair edge) rather
+    /// than a steep slope: just beyond the contact, away from the capsule's axis, the ground is walkable.
+    /// </summary>
+    private bool IsLedge(Vector3 p, Vector3 contact)
+    {
+        if (contact.Y > p.Y - moveHalfLength || contact.Y > moveLedgeTop) return false;
+        var outward = new Vector3(contact.X - p.X, 0f, contact.Z - p.Z);
+        float distance = outward.Length();
+        if (distance < 1e-4f) return false;
+        const float Reach = 0.02f;
+        var from = contact + outward / distance * Reach + new Vector3(0f, 2f * Reach, 0f);
+        return moveWorld.ProbeDown(from, 4f * Reach, out var below) && below.Y >= moveGroundY;
     }
 
     private CollisionFlags Classify(Vector3 normal, bool down)

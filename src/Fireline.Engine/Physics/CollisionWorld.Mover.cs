@@ -12,11 +12,21 @@ public sealed partial class CollisionWorld
 
     /// <summary>Sweeps an upright capsule by <paramref name="motion"/>; the fraction is of the motion, the normal faces the mover.</summary>
     /// <remarks>A capsule that already touches or overlaps something reports fraction 0 with a zero normal.</remarks>
-    internal bool SweepCapsule(Vector3 position, float radius, float halfLength, Vector3 motion, out Vector3 surfaceNormal, out float fraction)
+    internal bool SweepCapsule(Vector3 position, float radius, float halfLength, Vector3 motion,
+        out Vector3 surfaceNormal, out Vector3 contact, out float fraction)
     {
         bool hit = tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, motion, 1f, sweepPre, null,
-            out _, out _, out _, out var normal, out fraction);
+            out _, out _, out var pointB, out var normal, out fraction);
         surfaceNormal = hit ? -(Vector3)normal : Vector3.Zero;
+        contact = pointB;
+        return hit;
+    }
+
+    /// <summary>The normal of the first surface straight below <paramref name="from"/> within <paramref name="length"/>, as the mover sees it.</summary>
+    internal bool ProbeDown(Vector3 from, float length, out Vector3 surfaceNormal)
+    {
+        bool hit = tree.RayCast(from, -Vector3.UnitY, length, rayPre, rayPost, out _, out var normal, out _);
+        surfaceNormal = normal;
         return hit;
     }
 
