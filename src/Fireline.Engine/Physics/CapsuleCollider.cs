@@ -70,6 +70,6 @@ public sealed class CapsuleCollider : Collider
         };
         float r = ValidSize(radius * across, "radius");
         float length = ValidSize(height * along, "height");
-        return new CapsuleShape(r, MathF.Max(0f, length - 2f * r));
+        return new RayCapsuleShape(r, MathF.Max(0f, length - 2f * r));
     }
 }

@@ -16,14 +16,17 @@ public sealed partial class CharacterMover
     [NotCloned] private float moveGroundY;
     [NotCloned] private float moveLedgeTop;
     [NotCloned] private bool moveHitOverhead;
+    [NotCloned] private bool moveBlocked;
 
     /// <summary>
     /// Moves the node by <paramref name="displacement"/> (world units), stopping at and sliding along what it meets.
     /// </summary>
     /// <remarks>
-    /// Runs in three passes: up by the rise plus, when standing and walking, <see cref="StepOffset"/>; across; then down
-    /// again with a short probe for ground. A step that meets something overhead or ends on a slope steeper than
-    /// <see cref="SlopeLimit"/> is undone and the move repeated without it. Sweeps are continuous, so no speed passes through a wall.
+    /// Runs in passes: up by any rise, across, then down with a probe for ground (reaching <see cref="StepOffset"/>
+    /// while walking, so the mover keeps its footing down slopes and stairs). When a walk is blocked, the move is
+    /// tried again lifted by <see cref="StepOffset"/> and that result kept if it got further, unless the lifted try
+    /// met something overhead or ended higher on ground steeper than <see cref="SlopeLimit"/>. Sweeps are
+    /// continuous, so no speed passes through a wall.
     /// </remarks>
     /// <returns>Where the capsule touched something; also kept in <see cref="CollisionFlags"/>.</returns>
     public CollisionFlags Move(Vector3 displacement)
@@ -47,13 +50,18 @@ public sealed partial class CharacterMover
 
         var start = Node.Position + Center;
         bool walking = IsGrounded && displacement.Y <= 0f && displacement.X * displacement.X + displacement.Z * displacement.Z > MinMove * MinMove;
-        float step = walking ? MathF.Max(0f, StepOffset) : 0f;
         var flags = CollisionFlags.None;
-        var end = MoveFrom(start, displacement, step, ref flags, out bool stepFailed);
-        if (stepFailed)
+        var end = MoveFrom(start, displacement, 0f, walking, ref flags, out bool blocked, out _);
+        if (blocked && walking && StepOffset > 0f)
         {
-            flags = CollisionFlags.None;
-            end = MoveFrom(start, displacement, 0f, ref flags, out _);
+            // Something stood in the way: try again lifted by the step offset, and keep that if it got further.
+            var stepFlags = CollisionFlags.None;
+            var stepped = MoveFrom(start, displacement, StepOffset, walking, ref stepFlags, out _, out bool stepFailed);
+            if (!stepFailed && Progress(start, stepped) > Progress(start, end) + MinMove)
+            {
+                end = stepped;
+                flags = stepFlags;
+            }
         }
 
         Node.Position = end - Center;
@@ -66,14 +74,19 @@ public sealed partial class CharacterMover
         return flags;
     }
 
-    /// <summary>One try at the move; a step fails when it meets something overhead or ends higher on steep ground.</summary>
-    private Vector3 MoveFrom(Vector3 start, Vector3 displacement, float step, ref CollisionFlags flags, out bool stepFailed)
+    /// <summary>
+    /// One try at the move: up by the rise and <paramref name="step"/>, across, then down again. Reports whether the
+    /// way across was blocked, and whether a step failed (it met something overhead or ended higher on steep ground).
+    /// </summary>
+    private Vector3 MoveFrom(Vector3 start, Vector3 displacement, float step, bool walking, ref CollisionFlags flags,
+        out bool blocked, out bool stepFailed)
     {
         var p = start;
         bool stepping = step > 0f;
         moveHitOverhead = false;
+        moveBlocked = false;
         // A step may only end on a rim at most StepOffset above the feet; a fall may land on any rim.
-        moveLedgeTop = step > 0f ? start.Y - moveHalfLength - moveRadius + step : float.PositiveInfinity;
+        moveLedgeTop = stepping ? start.Y - moveHalfLength - moveRadius + step : float.PositiveInfinity;
         float rise = MathF.Max(displacement.Y, 0f) + step;
         if (rise > 0f && Advance(ref p, Vector3.UnitY, rise, out _, out _, out float risen))
         {
@@ -83,13 +96,21 @@ public sealed partial class CharacterMover
         }
 
         p = Slide(p, new Vector3(displacement.X, 0f, displacement.Z), down: false, ref flags, out _);
+        blocked = moveBlocked;
 
         bool onWalkable = false;
         float drop = step + MathF.Max(-displacement.Y, 0f);
         if (drop > 0f) p = Slide(p, new Vector3(0f, -drop, 0f), down: true, ref flags, out onWalkable);
-        if (!onWalkable) onWalkable = Settle(ref p, step > 0f ? step : moveSkin, ref flags);
+        // Walking keeps its footing down slopes and stairs; otherwise only touching ground counts.
+        if (!onWalkable) onWalkable = Settle(ref p, walking ? MathF.Max(StepOffset, moveSkin) : moveSkin, ref flags);
         stepFailed = stepping && (moveHitOverhead || !onWalkable && p.Y > start.Y + MinMove);
         return p;
+    }
+
+    private static float Progress(Vector3 start, Vector3 end)
+    {
+        float dx = end.X - start.X, dz = end.Z - start.Z;
+        return dx * dx + dz * dz;
     }
 
     /// <summary>
@@ -128,8 +149,16 @@ public sealed partial class CharacterMover
             }
             remaining = direction * (length - moved);
             var plane = normal;
-            if (!down && normal.Y < moveGroundY)
+            if (!down && normal.Y >= moveGroundY)
             {
+                // Walkable ground ahead: keep the whole horizontal move and lift it onto the slope.
+                remaining.Y = -(normal.X * remaining.X + normal.Z * remaining.Z) / normal.Y;
+                previous = Vector3.Zero;
+                continue;
+            }
+            if (!down)
+            {
+                moveBlocked = true;
                 // Too steep to walk: slide along it as if it were an upright wall.
                 plane = new Vector3(normal.X, 0f, normal.Z);
                 float flat = plane.LengthSquared();
@@ -174,10 +203,12 @@ public sealed partial class CharacterMover
                 p = w.Depenetrate(p, moveRadius, moveHalfLength, moveSkin);
                 continue;
             }
-            // Back off so the gap measured along the normal is the skin width.
+            // Stop where the gap measured along the normal is the skin width; when already closer than that,
+            // back away a little (never more than the skin) so the gap comes back.
             float into = -Vector3.Dot(direction, normal);
-            float back = into > 1e-3f ? MathF.Min(moveSkin / into, hitDistance) : 0f;
-            moved = Math.Clamp(hitDistance - back, 0f, length);
+            moved = into > 1e-3f
+                ? Math.Clamp(hitDistance - moveSkin / into, -moveSkin, length)
+                : Math.Clamp(hitDistance, 0f, length);
             p += direction * moved;
             return true;
         }

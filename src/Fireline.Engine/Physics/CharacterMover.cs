@@ -71,7 +71,7 @@ public sealed partial class CharacterMover : Collider
 
     internal float HalfLength => MathF.Max(0f, height - 2f * ShapeRadius) * 0.5f;
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) => new CapsuleShape(ShapeRadius, 2f * HalfLength);
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new RayCapsuleShape(ShapeRadius, 2f * HalfLength);
 
     internal override void GetPose(out Vector3 position, out Quaternion rotation)
     {

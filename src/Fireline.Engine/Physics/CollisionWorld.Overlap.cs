@@ -14,9 +14,7 @@ public sealed partial class CollisionWorld
         results.Clear();
         if (!ValidVolume(center, radius)) return 0;
         BeginQuery(mask, triggers, null);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        var extent = new Vector3(radius);
-        Overlap(sphere, JQuaternion.Identity, center, new JBoundingBox(center - extent, center + extent), results);
+        OverlapSphere(center, radius, results);
         return results.Count;
     }
 
@@ -25,9 +23,7 @@ public sealed partial class CollisionWorld
     {
         if (!ValidVolume(center, radius)) return false;
         BeginQuery(mask, triggers, null);
-        var sphere = SupportPrimitives.CreateSphere(radius);
-        var extent = new Vector3(radius);
-        return Overlap(sphere, JQuaternion.Identity, center, new JBoundingBox(center - extent, center + extent), null);
+        return OverlapSphere(center, radius, null);
     }
 
     /// <summary>Whether any collider on <paramref name="mask"/> overlaps the box of <paramref name="halfExtents"/> turned by <paramref name="orientation"/>.</summary>
@@ -58,6 +54,23 @@ public sealed partial class CollisionWorld
         var extent = new Vector3(radius);
         var box = new JBoundingBox(Vector3.Min(start, end) - extent, Vector3.Max(start, end) + extent);
         return Overlap(capsule, orientation, (start + end) * 0.5f, box, null);
+    }
+
+    private bool OverlapSphere(Vector3 center, float radius, List<Collider>? results)
+    {
+        var extent = new Vector3(radius);
+        candidates.Clear();
+        tree.Query(candidates, new JBoundingBox(center - extent, center + extent));
+        bool any = false;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var proxy = candidates[i];
+            if (!Accept(proxy) || !SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) continue;
+            if (results == null) return true;
+            any = true;
+            InsertById(results, Owner(proxy));
+        }
+        return any;
     }
 
     /// <summary>Exact overlap of a support shape with the accepted colliders in <paramref name="box"/>; stops at the first without a result list.</summary>

@@ -54,8 +54,11 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
     /// <summary>Colliders in the world now.</summary>
     public int ColliderCount => all.Count;
 
-    /// <summary>Regroups the tree for faster queries; done on its own after each scene change.</summary>
-    /// <remarks>Costs milliseconds for thousands of colliders; the shuffle is seeded so runs repeat.</remarks>
+    /// <summary>Regroups the tree from scratch, for a world where many colliders have moved far since they were added.</summary>
+    /// <remarks>
+    /// Costs milliseconds for thousands of colliders; the shuffle is seeded so runs repeat. A freshly built scene is
+    /// better left alone: the tree built while colliders were added measured cheaper than the regrouped one.
+    /// </remarks>
     public void Optimize()
     {
         if (disposed || all.Count < 2) return;
@@ -70,8 +73,6 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
         SyncAll();
         RunTriggerPass();
     }
-
-    protected internal override void SceneChanged() => Optimize();
 
     public void Dispose()
     {

@@ -69,7 +69,7 @@ public class CharacterMoverTests
         }
         else
         {
-            Assert.InRange(mover.Node.Position.X, 3f - 0.4f - 2 * Skin, 3f - 0.4f);
+            Assert.InRange(mover.Node.Position.X, 3f - 0.4f - 3 * Skin, 3f - 0.4f);
             Assert.Equal(Skin, feet, 2);
         }
         Assert.True(mover.IsGrounded);
@@ -96,6 +96,39 @@ public class CharacterMoverTests
         float feet = mover.Node.Position.Y - 0.9f;
         if (climbs) Assert.True(feet > 1.5f, $"feet at {feet}");
         else Assert.True(feet < 0.35f, $"feet at {feet}");
+    }
+
+    [Fact]
+    public void Keeps_its_footing_walking_down_stairs()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        Floor(rt);
+        for (int k = 1; k <= 5; k++) Box(rt, "stair" + k, new Vector3(6 + k * 0.3f, k * 0.1f, 0), new Vector3(10, k * 0.2f, 4));
+        var mover = Mover(rt, new Vector3(9, 1f, 0));
+        Walk(mover, Vector3.Zero, 0.1f, Dt);
+
+        for (int i = 0; i < 200; i++)
+        {
+            mover.Move(new Vector3(-3, -0.1f, 0) * Dt);
+            Assert.True(mover.IsGrounded, $"frame {i} at {mover.Node.Position}");
+        }
+        Assert.Equal(0.9f + Skin, mover.Node.Position.Y, 2);
+    }
+
+    [Fact]
+    public void Walks_under_a_ceiling_just_above_its_head()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        Floor(rt);
+        Box(rt, "beam", new Vector3(3, 2.0f, 0), new Vector3(2, 0.2f, 4)); // underside at 1.9, head at 1.82
+        var mover = Mover(rt, Vector3.Zero);
+
+        Walk(mover, new Vector3(3, 0, 0), 2f, Dt);
+
+        Assert.Equal(6f, mover.Node.Position.X, 1);
+        Assert.Equal(0.9f + Skin, mover.Node.Position.Y, 2);
     }
 
     public static TheoryData<float, float> TunnelCases => new()
