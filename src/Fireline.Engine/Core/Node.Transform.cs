@@ -118,6 +118,7 @@ public sealed partial class Node
     internal void MarkTransformChanged()
     {
         TransformVersion++;
+        Runtime.TransformChanges++;
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkTransformChanged();

@@ -55,6 +55,9 @@ public sealed partial class Runtime : IDisposable
 
     internal long NextId() => ++nextId;
 
+    /// <summary>Grows with every node transform change, so services can skip work when nothing has moved.</summary>
+    internal int TransformChanges { get; set; }
+
     /// <summary>Adds an engine service to the frame loop; services run in the order they were added.</summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Fireline.Engine.Physics;
+
+public sealed partial class CollisionWorld
+{
+    /// <summary>Every collider on <paramref name="mask"/> that overlaps the sphere, in creation order, into <paramref name="results"/> (cleared first).</summary>
+    /// <returns>The number of colliders found.</returns>
+    public int OverlapSphere(Vector3 center, float radius, LayerMask mask, List<Collider> results, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        results.Clear();
+        if (!ValidVolume(center, radius)) return 0;
+        BeginQuery(mask, triggers, null);
+        OverlapSphere(center, radius, results);
+        return results.Count;
+    }
+
+    /// <summary>Whether any collider on <paramref name="mask"/> overlaps the sphere.</summary>
+    public bool CheckSphere(Vector3 center, float radius, LayerMask mask, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        if (!ValidVolume(center, radius)) return false;
+        BeginQuery(mask, triggers, null);
+        return OverlapSphere(center, radius, null);
+    }
+
+    /// <summary>Whether any collider on <paramref name="mask"/> overlaps the box of <paramref name="halfExtents"/> turned by <paramref name="orientation"/>.</summary>
+    public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, LayerMask mask, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        halfExtents = Vector3.Abs(halfExtents);
+        if (!ValidVolume(center, MathF.Min(halfExtents.X, MathF.Min(halfExtents.Y, halfExtents.Z)))) return false;
+        BeginQuery(mask, triggers, null);
+        orientation = Quaternion.Normalize(orientation);
+        var box = SupportPrimitives.CreateBox(halfExtents);
+        var m = Matrix4x4.CreateFromQuaternion(orientation);
+        var extent = new Vector3(
+            MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
+            MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
+            MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
+        return Overlap(box, orientation, center, new JBoundingBox(center - extent, center + extent), null);
+    }
+
+    /// <summary>Whether any collider on <paramref name="mask"/> overlaps the capsule whose cap centres are <paramref name="start"/> and <paramref name="end"/>.</summary>
+    public bool CheckCapsule(Vector3 start, Vector3 end, float radius, LayerMask mask, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        if (!ValidVolume(start, radius) || !ValidVolume(end, radius)) return false;
+        BeginQuery(mask, triggers, null);
+        var axis = end - start;
+        float length = axis.Length();
+        var orientation = length > 1e-6f ? RotationFromUp(axis / length) : Quaternion.Identity;
+        var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
+        var extent = new Vector3(radius);
+        var box = new JBoundingBox(Vector3.Min(start, end) - extent, Vector3.Max(start, end) + extent);
+        return Overlap(capsule, orientation, (start + end) * 0.5f, box, null);
+    }
+
+    private bool OverlapSphere(Vector3 center, float radius, List<Collider>? results)
+    {
+        var extent = new Vector3(radius);
+        candidates.Clear();
+        tree.Query(candidates, new JBoundingBox(center - extent, center + extent));
+        bool any = false;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var proxy = candidates[i];
+            if (!Accept(proxy) || !SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) continue;
+            if (results == null) return true;
+            any = true;
+            InsertById(results, Owner(proxy));
+        }
+        return any;
+    }
+
+    /// <summary>Exact overlap of a support shape with the accepted colliders in <paramref name="box"/>; stops at the first without a result list.</summary>
+    private bool Overlap<T>(in T shape, in JQuaternion orientation, in JVector position, in JBoundingBox box, List<Collider>? results)
+        where T : ISupportMappable
+    {
+        candidates.Clear();
+        tree.Query(candidates, box);
+        bool any = false;
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            var proxy = candidates[i];
+            if (!Accept(proxy)) continue;
+            var other = (RigidBodyShape)proxy;
+            var body = other.RigidBody;
+            if (!NarrowPhase.Overlap(shape, other, orientation, body.Orientation, position, body.Position)) continue;
+            if (results == null) return true;
+            any = true;
+            InsertById(results, Owner(proxy));
+        }
+        return any;
+    }
+
+    private static bool ValidVolume(Vector3 center, float size) =>
+        size > 0f && float.IsFinite(size) && IsUsable(center, Quaternion.Identity);
+
+    /// <summary>The shortest turn that carries +Y onto <paramref name="axis"/> (a unit vector).</summary>
+    internal static Quaternion RotationFromUp(Vector3 axis)
+    {
+        float dot = axis.Y;
+        if (dot > 0.99999f) return Quaternion.Identity;
+        if (dot < -0.99999f) return Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        var cross = Vector3.Cross(Vector3.UnitY, axis);
+        return Quaternion.Normalize(new Quaternion(cross, 1f + dot));
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Fireline.Engine.Maths;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Fireline.Engine.Physics;
+
+public sealed partial class CollisionWorld
+{
+    private bool warnedBadCast;
+
+    /// <summary>The nearest collider on <paramref name="mask"/> that the ray hits within <paramref name="maxDistance"/>.</summary>
+    /// <remarks>
+    /// The ray's direction need not be unit length. Infinity means "as far as the world goes". A collider the ray
+    /// starts inside is skipped. Returns false for a ray without direction or a distance that is not positive.
+    /// </remarks>
+    public bool Raycast(in Ray ray, float maxDistance, LayerMask mask, out RayHit hit, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        hit = default;
+        if (!PrepareCast(ray, ref maxDistance, out var direction)) return false;
+        BeginQuery(mask, triggers, null);
+        if (!tree.RayCast(ray.Origin, direction, maxDistance, rayPre, rayPost, out var proxy, out var normal, out float lambda))
+            return false;
+        hit = new RayHit(Owner(proxy!), ray.Origin + direction * lambda, normal, lambda);
+        return true;
+    }
+
+    /// <summary>Every collider on the ray within <paramref name="maxDistance"/>, nearest first, into <paramref name="results"/> (cleared first).</summary>
+    /// <returns>The number of hits.</returns>
+    public int RaycastAll(in Ray ray, float maxDistance, LayerMask mask, List<RayHit> results, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        results.Clear();
+        if (!PrepareCast(ray, ref maxDistance, out var direction)) return 0;
+        BeginQuery(mask, triggers, null);
+        queryHits = results;
+        queryOrigin = ray.Origin;
+        queryDirection = direction;
+        tree.RayCast(ray.Origin, direction, maxDistance, rayPre, rayCollect, out _, out _, out _);
+        queryHits = null;
+        for (int i = 1; i < results.Count; i++)
+        {
+            var h = results[i];
+            int j = i;
+            while (j > 0 && results[j - 1].Distance > h.Distance)
+            {
+                results[j] = results[j - 1];
+                j--;
+            }
+            results[j] = h;
+        }
+        return results.Count;
+    }
+
+    /// <summary>The first collider a sphere of <paramref name="radius"/> meets when swept along the ray.</summary>
+    /// <remarks>Colliders the sphere overlaps at its start are skipped; <see cref="RayHit.Point"/> is the contact point.</remarks>
+    public bool SphereCast(in Ray ray, float radius, float maxDistance, LayerMask mask, out RayHit hit, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        hit = default;
+        if (!PrepareCast(ray, ref maxDistance, out var direction) || !(radius > 0f)) return false;
+        BeginQuery(mask, triggers, null);
+        if (!tree.SweepCastSphere(radius, ray.Origin, direction, maxDistance, sweepPre, sweepPost,
+                out var proxy, out _, out var pointB, out var normal, out float lambda))
+            return false;
+        hit = new RayHit(Owner(proxy!), pointB, -(Vector3)normal, lambda);
+        return true;
+    }
+
+    private bool PrepareCast(in Ray ray, ref float maxDistance, out Vector3 direction)
+    {
+        direction = ray.Direction;
+        float lengthSquared = direction.LengthSquared();
+        var o = ray.Origin;
+        if (disposed || !(lengthSquared > 1e-12f) || !float.IsFinite(o.X + o.Y + o.Z + lengthSquared) || !(maxDistance > 0f))
+        {
+            if (!warnedBadCast && !disposed && !(maxDistance <= 0f))
+            {
+                warnedBadCast = true;
+                runtime.Log.Warning($"Cast with origin {o}, direction {direction} and distance {maxDistance} ignored.");
+            }
+            return false;
+        }
+        if (MathF.Abs(lengthSquared - 1f) > 1e-5f) direction /= MathF.Sqrt(lengthSquared);
+        if (maxDistance > MaxQueryDistance) maxDistance = MaxQueryDistance;
+        return true;
+    }
+
+    // A ray that starts inside a shape reports it at lambda 0 with no normal: that is the caster's own volume.
+    private static bool AcceptRayHit(DynamicTree.RayCastResult result) =>
+        result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+
+    private bool CollectRayHit(DynamicTree.RayCastResult result)
+    {
+        if (AcceptRayHit(result))
+            queryHits!.Add(new RayHit(Owner(result.Entity!), queryOrigin + queryDirection * result.Lambda, result.Normal, result.Lambda));
+        return false;
+    }
+
+    private static bool AcceptSweepHit(DynamicTree.SweepCastResult result) => result.Lambda > 0f;
+}
