@@ -15,20 +15,28 @@ public sealed partial class NavAgent
     [NotCloned] private bool hasDestination;
     [NotCloned] private NavigationWorld? world;
 
+    [field: NotCloned]
     internal NavGrid? PathGrid { get; private set; }
 
+    [field: NotCloned]
     internal int PathGoalCell { get; private set; } = -1;
 
+    [field: NotCloned]
     internal bool Pending { get; set; }
 
+    [field: NotCloned]
     internal int Ticket { get; set; }
 
+    [field: NotCloned]
     internal NavGrid? RequestGrid { get; set; }
 
+    [field: NotCloned]
     internal Vector3 RequestGoal { get; set; }
 
+    [field: NotCloned]
     internal int RequestGoalCell { get; set; } = -1;
 
+    [field: NotCloned]
     internal int RegisteredIndex { get; set; } = -1;
 
     internal void SetStraightPath(NavGrid grid, Vector3 start, Vector3 goal, int goalCell)

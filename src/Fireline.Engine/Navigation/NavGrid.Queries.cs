@@ -133,7 +133,7 @@ public sealed partial class NavGrid
             int d;
             float t;
             // Through a corner exactly: a diagonal step, which is only linked when both cells beside it are open.
-            if (MathF.Abs(nextX - nextZ) <= 1e-5f * MathF.Max(1f, nextX))
+            if (sx != 0 && sz != 0 && MathF.Abs(nextX - nextZ) <= 1e-5f * MathF.Max(1f, nextX))
             {
                 d = diagonal;
                 t = nextX;

@@ -19,7 +19,7 @@ public sealed partial class NavigationWorld : EngineSystem
     private readonly Runtime runtime;
     private readonly Dictionary<Scene, NavGrid> grids = [];
     private readonly List<Scene> dropScratch = [];
-    private int searchBudget = 16384;
+    private int searchBudget = 8192;
 
     public NavigationWorld(Runtime runtime)
     {

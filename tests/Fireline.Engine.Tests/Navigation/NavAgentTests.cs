@@ -127,4 +127,22 @@ public class NavAgentTests
         arena.Host.Step();
         Assert.Equal(1.5f, agent.Node.Position.Y, 4);
     }
+
+    [Fact]
+    public void A_copied_agent_keeps_the_settings_but_walks_on_its_own()
+    {
+        using var arena = new NavArena();
+        var template = arena.Agent(new Vector3(2f, 0f, 2f));
+        template.Speed = 5f;
+        template.SetDestination(new Vector3(8f, 0f, 2f));
+        arena.Host.Step();
+
+        var copy = arena.Runtime.Instantiate(template, parent: null);
+        Assert.Equal(5f, copy.Speed);
+        Assert.False(copy.HasPath);
+        Assert.True(copy.SetDestination(new Vector3(2f, 0f, 18f)));
+        arena.Host.Step(60);
+        Assert.True(copy.Node.Position.Z > 4f);
+        Assert.True(template.Node.Position.X > 4f);
+    }
 }

@@ -39,6 +39,9 @@ public class NavGridTests
     [InlineData(13f, 3.5f, 15f, 3.5f, false)] // up 1.0: a ledge
     [InlineData(2f, 10f, 18f, 10f, false)]    // through the wall
     [InlineData(2f, 17f, 18f, 17f, true)]     // past its end
+    [InlineData(10f, 2f, 10f, 18f, false)]    // through the wall along Z
+    [InlineData(12f, 2f, 12f, 18f, true)]     // beside it along Z
+    [InlineData(7f, 2f, 13f, 18f, false)]     // through it on a slant
     public void Lines_cross_steps_but_not_ledges_or_walls(float x0, float z0, float x1, float z1, bool clear)
     {
         var grid = Baked();
