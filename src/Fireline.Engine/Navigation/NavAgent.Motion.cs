@@ -1,0 +1,119 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
+
+namespace Fireline.Engine.Navigation;
+
+public sealed partial class NavAgent
+{
+    private const float ArrivalMargin = 1e-3f;
+
+    [NotCloned] private float speed;
+    [NotCloned] private Vector3 velocity;
+    [NotCloned] private Vector3 lastFeet;
+    [NotCloned] private bool hasLastFeet;
+
+    /// <summary>One frame of walking: speed from the path ahead, a step along the corners, feet onto the floor, a turn.</summary>
+    internal void Move(NavigationWorld navigation, NavGrid? grid, float deltaTime)
+    {
+        if (grid == null)
+        {
+            Halt();
+            return;
+        }
+        var position = Node.Position;
+        float baseOffset = Sane(BaseOffset, allowNegative: true);
+        var feet = position - new Vector3(0f, baseOffset, 0f);
+        if (!grid.IsWalkable(feet) && !PlaceOnGrid(grid, ref feet))
+        {
+            Halt();
+            return;
+        }
+        if (hasLastFeet && cornerCount > 0 && FlatDistance(feet, lastFeet) > 2f * grid.CellSize) Replan(navigation, grid, feet);
+
+        var moved = feet;
+        float free = cornerCount > 0 ? RemainingFrom(feet) - Sane(StoppingDistance) : 0f;
+        if (free <= 0f) speed = 0f;
+        else
+        {
+            float acceleration = Sane(Acceleration);
+            float wanted = IsStopped ? 0f : Sane(Speed);
+            // Braking from v at a stops after v^2 / 2a, so this is the fastest speed that still stops in time.
+            if (AutoBraking) wanted = MathF.Min(wanted, MathF.Sqrt(2f * acceleration * free));
+            speed = Mathx.MoveTowards(speed, wanted, acceleration * deltaTime);
+            // A hair past the stopping point, so that RemainingDistance <= StoppingDistance holds on arrival.
+            float step = MathF.Min(speed * deltaTime, free + ArrivalMargin);
+            if (step > 0f) moved = Advance(feet, step);
+        }
+        if (moved != feet && !grid.IsLineClear(feet, moved)) moved = Slide(grid, feet, moved);
+
+        float floorBefore = grid.TryGetFloorHeight(feet, out float y0) ? y0 : feet.Y;
+        if (grid.TryGetFloorHeight(moved, out float y)) moved.Y = y;
+        velocity = new Vector3(moved.X - feet.X, moved.Y - floorBefore, moved.Z - feet.Z) / deltaTime;
+        var next = moved + new Vector3(0f, baseOffset, 0f);
+        if (next != position) Node.Position = next;
+        lastFeet = moved;
+        hasLastFeet = true;
+        if (UpdateRotation) Turn(moved - feet, deltaTime);
+    }
+
+    /// <summary>Walks <paramref name="step"/> along the path from <paramref name="from"/>, rounding corners reached on the way.</summary>
+    private Vector3 Advance(Vector3 from, float step)
+    {
+        var p = from;
+        while (step > 0f)
+        {
+            var corner = corners[nextCorner];
+            float d = FlatDistance(p, corner);
+            if (d > step)
+            {
+                p.X += (corner.X - p.X) / d * step;
+                p.Z += (corner.Z - p.Z) / d * step;
+                break;
+            }
+            p.X = corner.X;
+            p.Z = corner.Z;
+            step -= d;
+            if (nextCorner >= cornerCount - 1) break;
+            nextCorner++;
+        }
+        return p;
+    }
+
+    /// <summary>A step that would leave the walkable area keeps whichever of its two axes stays on it.</summary>
+    private static Vector3 Slide(NavGrid grid, Vector3 from, Vector3 to)
+    {
+        var alongX = new Vector3(to.X, from.Y, from.Z);
+        if (grid.IsLineClear(from, alongX)) return alongX;
+        var alongZ = new Vector3(from.X, from.Y, to.Z);
+        return grid.IsLineClear(from, alongZ) ? alongZ : from;
+    }
+
+    private void Turn(Vector3 motion, float deltaTime)
+    {
+        motion.Y = 0f;
+        if (motion.LengthSquared() < 1e-10f) return;
+        var target = Rotations.LookRotation(motion);
+        var current = Node.Rotation;
+        var turned = Rotations.RotateTowards(current, target, Sane(AngularSpeed) * deltaTime);
+        if (turned != current) Node.Rotation = turned;
+    }
+
+    /// <summary>The node was moved from outside: plan from where it now stands.</summary>
+    private void Replan(NavigationWorld navigation, NavGrid grid, Vector3 feet)
+    {
+        var goal = Pending ? RequestGoal : destination;
+        if (!hasDestination || !grid.TryGetCellIndex(goal, out int cell) || !grid.IsWalkableIndex(cell)) return;
+        navigation.Route(this, grid, feet, goal, cell, fresh: true);
+    }
+
+    private void Halt()
+    {
+        speed = 0f;
+        velocity = Vector3.Zero;
+        hasLastFeet = false;
+    }
+
+    private static float Sane(float value, bool allowNegative = false) =>
+        !float.IsFinite(value) ? 0f : allowNegative ? value : MathF.Max(0f, value);
+}
