@@ -87,19 +87,19 @@ public class LifecycleTests
     [WakeOrder(-10)]
     private sealed class Early : Behaviour
     {
-        public static readonly List<string> Log = [];
-        protected internal override void Awake() => Log.Add("early");
+        public static readonly List<string> Woken = [];
+        protected internal override void Awake() => Woken.Add("early");
     }
 
     private sealed class Late : Behaviour
     {
-        protected internal override void Awake() => Early.Log.Add("late");
+        protected internal override void Awake() => Early.Woken.Add("late");
     }
 
     [Fact]
     public void A_scene_wakes_by_declared_order_then_creation_order()
     {
-        Early.Log.Clear();
+        Early.Woken.Clear();
         using var host = new HeadlessRunner();
         var build = new Fireline.Engine.Scenes.Build("t", [Fireline.Engine.Scenes.SceneBuilder.From("s", scene =>
         {
@@ -108,6 +108,6 @@ public class LifecycleTests
             scene.CreateNode("c").AddComponent<Late>();
         })]);
         host.Runtime.Scenes.Start(build);
-        Assert.Equal(["early", "late", "late"], Early.Log);
+        Assert.Equal(["early", "late", "late"], Early.Woken);
     }
 }
