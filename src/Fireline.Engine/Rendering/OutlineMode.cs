@@ -1,0 +1,14 @@
+namespace Fireline.Engine.Rendering;
+
+// Placeholder: the full component comes with its own subsystem.
+public enum OutlineMode
+{
+    /// <summary>The outline of the whole mesh, drawn over everything, whether the mesh is visible or hidden.</summary>
+    OutlineAll,
+
+    /// <summary>The outline only where the mesh can be seen.</summary>
+    OutlineVisible,
+
+    /// <summary>Only where the mesh is hidden behind other geometry.</summary>
+    OutlineHidden,
+}

@@ -1,0 +1,67 @@
+using System.Collections;
+using System.Numerics;
+using Fireline.Engine.Maths;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Timing;
+using Fireline.Game.Match;
+using Fireline.Game.Npc;
+
+namespace Fireline.Game.Player;
+
+public sealed partial class WeaponController
+{
+    /// <summary>How long a body-part collider stays off after taking a hit, so each part is hit at most this often.</summary>
+    public const float HitLockSeconds = 0.3f;
+
+    private static readonly Vector2 ScreenCentre = new(0.5f, 0.5f);
+    private static readonly WaitForSeconds HitLock = new(HitLockSeconds);
+    private static readonly LayerMask AimMask = LayerMask.GetMask("Enemy", "OtherEnemies", "Environment");
+
+    /// <summary>The aim test: colour the crosshair by what lies under it and deal damage while the weapon shoots.</summary>
+    protected override void FixedUpdate()
+    {
+        if (!isRayCast) return;
+        var camera = Runtime.Rendering.ActiveCamera;
+        if (camera == null) return;
+        var ray = camera.ViewportPointToRay(ScreenCentre);
+        if (!Runtime.Physics.Raycast(ray, float.PositiveInfinity, AimMask, out var hit)) return;
+
+        Log.Debug($"Hello 1");
+        // The soldier's root carries its NPC; searching upward also finds it when soldiers sit under a group node.
+        hitObj = hit.Node.GetComponentInParent<NPC>();
+        var tag = hit.Node.Tag;
+        if (!IsNpcTag(tag))
+        {
+            SetCrosshair(Color.White);
+            return;
+        }
+        SetCrosshair(hitObj is { isFriendly: true } ? friendlyReticleColour : enemyReticleColour);
+        if (currentWeapon == null || !currentWeapon.isShooting || hitObj == null || hitObj.isFriendly) return;
+
+        float damage = currentWeapon.baseWeaponDamage;
+        if (tag == "Head") damage *= headShotMultiplayer;
+        else if (tag is "LeftLeg" or "RightLeg") damage *= legShotMultiplier;
+        else if (tag == "Body") { }
+        else if (tag is "RightArm" or "LeftArm") damage *= armShotMultiplier;
+        else return;
+        StartRoutine(DamageIncurred(damage, hit.Collider));
+    }
+
+    /// <summary>Switches the collider off for the lock time and hands the damage to the NPC under the crosshair.</summary>
+    private IEnumerator DamageIncurred(float damage, Collider col)
+    {
+        col.Enabled = false;
+        hitObj?.DecreaseHealth(damage, true, player!);
+        yield return HitLock;
+        col.Enabled = true;
+    }
+
+    private static bool IsNpcTag(string tag) => tag is "FriendlyCollision" or "EnemyCollision" or "Head" or "Body"
+        or "LeftLeg" or "RightLeg" or "LeftArm" or "RightArm";
+
+    private static void SetCrosshair(Color colour)
+    {
+        if (GamePlayUI.Instance?.crossHair is { } crossHair) crossHair.Color = colour;
+    }
+}
