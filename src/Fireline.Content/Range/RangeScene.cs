@@ -46,7 +46,6 @@ public sealed class RangeScene(int extraCrates = 0) : SceneBuilder
         Scenery(scene, "Lanes", PrimitiveMesh.Cube, new(0, 0.005f, 12f), new(12f, 0.01f, 34f), RangePalette.Lane);
         for (int i = -2; i <= 2; i++)
             Scenery(scene, "LaneLine", PrimitiveMesh.Cube, new(i * 3f, 0.015f, 12f), new(0.08f, 0.01f, 34f), RangePalette.LaneLine);
-        Scenery(scene, "FiringLine", PrimitiveMesh.Cube, new(0, 0.06f, -3f), new(14f, 0.12f, 0.3f), RangePalette.ConcreteDark);
 
         Scenery(scene, "Berm", PrimitiveMesh.Cube, new(0, 2.2f, 33f), new(44f, 4.4f, 4f), RangePalette.Berm);
         Scenery(scene, "BackWall", PrimitiveMesh.Cube, new(0, 1.5f, 30.6f), new(30f, 3f, 0.5f), RangePalette.Concrete);
