@@ -5,9 +5,9 @@ namespace Fireline.Content.Range;
 /// <summary>The range's colours, chosen to read well under the sun and the haze.</summary>
 internal static class RangePalette
 {
-    public static readonly Color Ground = new(0.6f, 0.57f, 0.5f);
-    public static readonly Color Lane = new(0.5f, 0.47f, 0.41f);
-    public static readonly Color LaneLine = new(0.9f, 0.88f, 0.8f);
+    public static readonly Color Ground = new(0.47f, 0.53f, 0.33f);
+    public static readonly Color Lane = new(0.62f, 0.56f, 0.45f);
+    public static readonly Color LaneLine = new(0.88f, 0.86f, 0.78f);
     public static readonly Color Concrete = new(0.74f, 0.73f, 0.7f);
     public static readonly Color ConcreteDark = new(0.55f, 0.55f, 0.54f);
     public static readonly Color Berm = new(0.45f, 0.52f, 0.36f);

@@ -59,9 +59,9 @@ public sealed class RangeScene(int extraCrates = 0) : SceneBuilder
 
     private static void BuildSoldiers(Scene scene)
     {
-        var walker = RangeSoldier.Build(scene, "Soldier", new(-5f, 0f, 12f), RangePalette.UniformTan, new Color(1f, 0.12f, 0.08f));
+        var walker = RangeSoldier.Build(scene, "Soldier", new(-4f, 0f, 8f), RangePalette.UniformTan, new Color(1f, 0.12f, 0.08f));
         var walk = walker.AddComponent<RangeWalker>();
-        walk.Points = [new(-5f, 0, 12f), new(5f, 0, 12f), new(5f, 0, 18.5f), new(-5f, 0, 18.5f)];
+        walk.Points = [new(-4f, 0, 8f), new(4f, 0, 8f), new(4f, 0, 17.5f), new(-4f, 0, 17.5f)];
 
         var guard = RangeSoldier.Build(scene, "Friendly", new(9f, 0f, 17.2f), RangePalette.UniformGreen, new Color(0.15f, 0.45f, 1f));
         guard.LocalEulerAngles = new(0f, 200f, 0f);

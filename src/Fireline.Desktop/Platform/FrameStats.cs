@@ -11,11 +11,16 @@ internal sealed class FrameStats
     private int frames, counted;
     private double slowest;
     private long drawCalls;
+    private long allocatedAtWarmUp;
 
     public void FrameDone(double seconds, int calls)
     {
         frames++;
-        if (frames == WarmUpFrames) clock.Restart();
+        if (frames == WarmUpFrames)
+        {
+            clock.Restart();
+            allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+        }
         if (frames <= WarmUpFrames) return;
         counted++;
         drawCalls += calls;
@@ -27,6 +32,7 @@ internal sealed class FrameStats
         if (counted == 0) return $"{frames} frames drawn.";
         double seconds = clock.Elapsed.TotalSeconds;
         return $"{frames} frames drawn; after {WarmUpFrames} warm-up frames: {counted / seconds:F1} fps average, "
-               + $"slowest frame {slowest * 1000:F1} ms, {drawCalls / (double)counted:F0} draw calls per frame.";
+               + $"slowest frame {slowest * 1000:F1} ms, {drawCalls / (double)counted:F0} draw calls and "
+               + $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)counted:F0} managed bytes allocated per frame.";
     }
 }

@@ -8,12 +8,12 @@ namespace Fireline.Engine.Rendering;
 /// <remarks>The host lights the scene with the first enabled light; with none it uses a soft default from above.</remarks>
 public sealed class Light : Component
 {
-    public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
+    public Color Color { get; set; } = new(1f, 0.95f, 0.85f);
 
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.9f;
 
     /// <summary>Light that reaches every surface, whatever way it faces.</summary>
-    public Color AmbientColor { get; set; } = new(0.42f, 0.45f, 0.52f);
+    public Color AmbientColor { get; set; } = new(0.4f, 0.43f, 0.5f);
 
     /// <summary>The way the light travels (the node's forward).</summary>
     public Vector3 Direction => Node.Forward;
