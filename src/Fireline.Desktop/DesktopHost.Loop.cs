@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fireline.Desktop.Input;
 using Fireline.Desktop.Platform;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Core;
@@ -25,6 +26,7 @@ public sealed partial class DesktopHost
 
             input.Update(rt.Input.Feed, dt);
             rt.Tick(dt);
+            InputTrace.Write(rt);
             Audio.Update();
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();

@@ -77,12 +77,21 @@ internal sealed partial class DesktopInput
 
     private Vector2 Keyboard(InputFeed feed)
     {
+        // A tap shorter than a frame only shows in the key queue, not in IsKeyDown, so presses come from both.
+        bool escape = false, reload = false, swap = false, board = false;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            escape |= key == (int)KeyboardKey.Escape;
+            reload |= key == (int)KeyboardKey.R;
+            swap |= key == (int)KeyboardKey.Q;
+            board |= key == (int)KeyboardKey.Tab;
+        }
         float x = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
         float y = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
-        if (Raylib.IsKeyDown(KeyboardKey.R)) feed.SetButton("Reload", true);
-        if (Raylib.IsKeyDown(KeyboardKey.Q)) feed.SetButton("Swap", true);
-        if (Raylib.IsKeyDown(KeyboardKey.Tab)) feed.SetButton("ShowLeaderboard", true);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        if (reload || Raylib.IsKeyDown(KeyboardKey.R)) feed.SetButton("Reload", true);
+        if (swap || Raylib.IsKeyDown(KeyboardKey.Q)) feed.SetButton("Swap", true);
+        if (board || Raylib.IsKeyDown(KeyboardKey.Tab)) feed.SetButton("ShowLeaderboard", true);
+        if (escape)
         {
             feed.SetButton("Pause", true);
             Release();

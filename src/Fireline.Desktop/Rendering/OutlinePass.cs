@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fireline.Engine.Rendering;
 using Raylib_cs;
 
@@ -14,12 +13,23 @@ namespace Fireline.Desktop.Rendering;
 /// <item>OutlineAll: the depth buffer is cleared, the parts write their depth alone, then the shells draw: the
 /// whole rim, in front of walls as well. It runs last because it spends the scene's depth.</item>
 /// </list>
+/// Parts of one colour and mesh are instanced, so a squad of outlined soldiers costs a few draws per pass.
 /// </summary>
-internal sealed class OutlinePass(Mesh[] meshes) : IDisposable
+internal sealed class OutlinePass : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
+    private readonly Mesh[] meshes;
     private readonly Material flat = Raylib.LoadMaterialDefault();
+    private readonly FlatShader shader = new();
+    private readonly Material flatInstanced = Raylib.LoadMaterialDefault();
+    private readonly InstanceGroups groups = new();
+
+    public OutlinePass(Mesh[] meshes)
+    {
+        this.meshes = meshes;
+        if (shader.IsValid) flatInstanced.Shader = shader.Instanced;
+    }
 
     public int DrawCalls { get; private set; }
 
@@ -32,8 +42,7 @@ internal sealed class OutlinePass(Mesh[] meshes) : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(CullFront);
-            ForEach(world, OutlineMode.OutlineVisible, view, Pass.Shell);
-            if (!GlInfo.CanClearDepth) ForEach(world, OutlineMode.OutlineAll, view, Pass.Shell);
+            Run(world, OutlineMode.OutlineVisible, view, Pass.Shell, alsoAll: !GlInfo.CanClearDepth);
             Rlgl.SetCullFace(CullBack);
         }
         if (GlDepth.IsAvailable && Any(world, OutlineMode.OutlineHidden))
@@ -41,7 +50,7 @@ internal sealed class OutlinePass(Mesh[] meshes) : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             GlDepth.Set(GlDepth.Greater);
-            ForEach(world, OutlineMode.OutlineHidden, view, Pass.Tint);
+            Run(world, OutlineMode.OutlineHidden, view, Pass.Tint);
             GlDepth.Set(GlDepth.LessOrEqual);
             Rlgl.EnableDepthMask();
         }
@@ -50,57 +59,47 @@ internal sealed class OutlinePass(Mesh[] meshes) : IDisposable
             Rlgl.DrawRenderBatchActive();
             GlInfo.ClearDepth();
             Rlgl.ColorMask(false, false, false, false);
-            ForEach(world, OutlineMode.OutlineAll, view, Pass.DepthOnly);
+            Run(world, OutlineMode.OutlineAll, view, Pass.DepthOnly);
             Rlgl.ColorMask(true, true, true, true);
             Rlgl.SetCullFace(CullFront);
-            ForEach(world, OutlineMode.OutlineAll, view, Pass.Shell);
+            Run(world, OutlineMode.OutlineAll, view, Pass.Shell);
             Rlgl.SetCullFace(CullBack);
         }
     }
 
     public void Dispose()
     {
-        unsafe { Raylib.MemFree(flat.Maps); }
+        groups.Reset();
+        shader.Dispose();
+        unsafe
+        {
+            Raylib.MemFree(flat.Maps);
+            Raylib.MemFree(flatInstanced.Maps);
+        }
     }
 
     private enum Pass { Shell, DepthOnly, Tint }
 
-    private void ForEach(RenderWorld world, OutlineMode mode, in View view, Pass pass)
+    private void Run(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
     {
+        groups.Clear();
         foreach (var outline in world.Outlines.AsSpan())
         {
-            if (outline.Mode != mode || outline.OutlineWidth <= 0f) continue;
+            if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
             var color = Handedness.ToRaylib(outline.OutlineColor);
             if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
-            DynamicBatch.SetColor(flat, color);
             var parts = outline.Renderers;
             for (int i = 0; i < parts.Count; i++)
             {
                 var part = parts[i];
                 var world4 = part.Node.LocalToWorld;
-                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * MaxScale(world4))) continue;
-                if (pass == Pass.Shell) world4 = Grow(world4, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
-                Raylib.DrawMesh(meshes[(int)part.Mesh], flat, Handedness.ToRaylib(world4));
-                DrawCalls++;
+                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.MaxScale(world4))) continue;
+                if (pass == Pass.Shell) world4 = Shapes.Grow(world4, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
+                groups.Add(part.Mesh, color, Handedness.ToRaylib(world4));
             }
         }
+        DrawCalls += groups.Draw(meshes, flat, shader.IsValid ? flatInstanced : flat);
     }
-
-    // Scales the part about its own centre so each face moves out by `width` world units.
-    private static Matrix4x4 Grow(in Matrix4x4 world, PrimitiveMesh mesh, float width)
-    {
-        var extent = PrimitiveGeometry.Extent(mesh);
-        var size = new Vector3(Length(world.M11, world.M12, world.M13), Length(world.M21, world.M22, world.M23), Length(world.M31, world.M32, world.M33)) * extent;
-        var grow = new Vector3(Factor(size.X, width), Factor(size.Y, width), Factor(size.Z, width));
-        return Matrix4x4.CreateScale(grow) * world;
-    }
-
-    private static float Factor(float size, float width) => size > 1e-4f ? 1f + 2f * width / size : 1f;
-
-    private static float Length(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
-
-    private static float MaxScale(in Matrix4x4 m) =>
-        MathF.Max(Length(m.M11, m.M12, m.M13), MathF.Max(Length(m.M21, m.M22, m.M23), Length(m.M31, m.M32, m.M33)));
 
     private static bool Any(RenderWorld world, OutlineMode mode)
     {

@@ -84,7 +84,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view.Raylib);
         if (shader.IsValid) shader.SetFrame(Lighting(world, camera, view));
         // Scenery carries its colours in its vertices; the material tint stays white for it.
-        DynamicBatch.SetColor(lit, Color.White);
+        InstanceGroups.SetColor(lit, Color.White);
         scenery.Draw(lit);
         int calls = scenery.ChunkCount + dynamic.Draw(meshes, lit, litInstanced);
         particles.Draw(world, view);
