@@ -24,7 +24,8 @@ internal sealed class DynamicBatch
     }
 
     /// <summary>Draws the groups; returns the number of draw calls made.</summary>
-    public int Draw(Mesh[] meshes, Material single, Material instanced) => groups.Draw(meshes, single, instanced);
+    public int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced) =>
+        groups.Draw(meshes, single, instancedMeshes, instanced);
 
     /// <summary>Forgets groups of colours no longer in use (after a scene change).</summary>
     public void Trim() => groups.Reset();

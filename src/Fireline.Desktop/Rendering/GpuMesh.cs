@@ -33,6 +33,13 @@ internal static class GpuMesh
         return mesh;
     }
 
+    public static Mesh[] UploadAll(MeshData[] data)
+    {
+        var meshes = new Mesh[data.Length];
+        for (int i = 0; i < data.Length; i++) meshes[i] = Upload(data[i]);
+        return meshes;
+    }
+
     public static Mesh Upload(MeshData data)
     {
         var white = new List<Color>(data.VertexCount);

@@ -41,7 +41,12 @@ internal sealed class InstanceGroups
     }
 
     /// <summary>Draws every group; returns the number of draw calls made.</summary>
-    public int Draw(Mesh[] meshes, Material single, Material instanced)
+    /// <remarks>
+    /// Instanced draws take their own copies of the meshes: raylib leaves the per-instance attributes switched on in
+    /// a mesh's vertex array after an instanced draw, and under llvmpipe a later plain draw of that mesh with another
+    /// shader then lost what the instanced draw had put on screen.
+    /// </remarks>
+    public int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced)
     {
         int calls = 0;
         foreach (var g in groups)
@@ -51,7 +56,7 @@ internal sealed class InstanceGroups
             if (g.Count >= InstancingFrom)
             {
                 SetColor(instanced, g.Color);
-                Raylib.DrawMeshInstanced(mesh, instanced, g.Transforms, g.Count);
+                Raylib.DrawMeshInstanced(instancedMeshes[(int)g.Mesh], instanced, g.Transforms, g.Count);
                 calls++;
                 continue;
             }

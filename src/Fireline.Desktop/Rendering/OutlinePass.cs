@@ -19,15 +19,16 @@ internal sealed class OutlinePass : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
-    private readonly Mesh[] meshes;
+    private readonly Mesh[] meshes, instancedMeshes;
     private readonly Material flat = Raylib.LoadMaterialDefault();
     private readonly FlatShader shader = new();
     private readonly Material flatInstanced = Raylib.LoadMaterialDefault();
     private readonly InstanceGroups groups = new();
 
-    public OutlinePass(Mesh[] meshes)
+    public OutlinePass(Mesh[] meshes, Mesh[] instancedMeshes)
     {
         this.meshes = meshes;
+        this.instancedMeshes = instancedMeshes;
         if (shader.IsValid) flatInstanced.Shader = shader.Instanced;
     }
 
@@ -58,9 +59,7 @@ internal sealed class OutlinePass : IDisposable
         {
             Rlgl.DrawRenderBatchActive();
             GlInfo.ClearDepth();
-            Rlgl.ColorMask(false, false, false, false);
             Run(world, OutlineMode.OutlineAll, view, Pass.DepthOnly);
-            Rlgl.ColorMask(true, true, true, true);
             Rlgl.SetCullFace(CullFront);
             Run(world, OutlineMode.OutlineAll, view, Pass.Shell);
             Rlgl.SetCullFace(CullBack);
@@ -88,6 +87,8 @@ internal sealed class OutlinePass : IDisposable
             if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
             var color = Handedness.ToRaylib(outline.OutlineColor);
             if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
+            // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
+            if (pass == Pass.DepthOnly) color = Color.Blank;
             var parts = outline.Renderers;
             for (int i = 0; i < parts.Count; i++)
             {
@@ -98,7 +99,7 @@ internal sealed class OutlinePass : IDisposable
                 groups.Add(part.Mesh, color, Handedness.ToRaylib(world4));
             }
         }
-        DrawCalls += groups.Draw(meshes, flat, shader.IsValid ? flatInstanced : flat);
+        DrawCalls += shader.IsValid ? groups.Draw(meshes, flat, instancedMeshes, flatInstanced) : groups.Draw(meshes, flat, meshes, flat);
     }
 
     private static bool Any(RenderWorld world, OutlineMode mode)

@@ -18,7 +18,8 @@ internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Color NoCameraColor = new(24, 26, 30, 255);
 
-    private readonly Mesh[] meshes;
+    // One copy of each primitive per kind of draw, so no mesh's vertex array is shared by plain and instanced draws.
+    private readonly Mesh[] meshes, instancedMeshes, outlineMeshes, outlineInstancedMeshes;
     private readonly LitShader shader;
     private readonly Material lit, litInstanced;
     private readonly SceneryBatch scenery;
@@ -31,12 +32,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
         var data = new MeshData[shapes.Length];
-        meshes = new Mesh[shapes.Length];
-        foreach (var shape in shapes)
-        {
-            data[(int)shape] = PrimitiveGeometry.Build(shape);
-            meshes[(int)shape] = GpuMesh.Upload(data[(int)shape]);
-        }
+        foreach (var shape in shapes) data[(int)shape] = PrimitiveGeometry.Build(shape);
+        meshes = GpuMesh.UploadAll(data);
+        instancedMeshes = GpuMesh.UploadAll(data);
+        outlineMeshes = GpuMesh.UploadAll(data);
+        outlineInstancedMeshes = GpuMesh.UploadAll(data);
         shader = new LitShader();
         lit = Raylib.LoadMaterialDefault();
         litInstanced = Raylib.LoadMaterialDefault();
@@ -46,7 +46,7 @@ internal sealed class SceneRenderer : IDisposable
             litInstanced.Shader = shader.Instanced;
         }
         scenery = new SceneryBatch(data);
-        outlines = new OutlinePass(meshes);
+        outlines = new OutlinePass(outlineMeshes, outlineInstancedMeshes);
     }
 
     /// <summary>False when our shaders did not compile and raylib's unlit default stands in.</summary>
@@ -86,7 +86,7 @@ internal sealed class SceneRenderer : IDisposable
         // Scenery carries its colours in its vertices; the material tint stays white for it.
         InstanceGroups.SetColor(lit, Color.White);
         scenery.Draw(lit);
-        int calls = scenery.ChunkCount + dynamic.Draw(meshes, lit, litInstanced);
+        int calls = scenery.ChunkCount + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
         particles.Draw(world, view);
         outlines.Draw(world, view);
         Raylib.EndMode3D();
@@ -104,7 +104,8 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.MemFree(litInstanced.Maps);
         }
         shader.Dispose();
-        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        foreach (var set in (Mesh[][])[meshes, instancedMeshes, outlineMeshes, outlineInstancedMeshes])
+            foreach (var mesh in set) Raylib.UnloadMesh(mesh);
     }
 
     private static void DrawSky(EngineCamera camera, in View view, int width, int height)
