@@ -42,7 +42,16 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         StartBuild(runtime);
         if (!options.Mute) Audio.Attach(runtime);
         input.Capture();
-        Loop(runtime, renderer);
+        try
+        {
+            Loop(runtime, renderer);
+        }
+        catch (Exception e)
+        {
+            // The log file keeps the details; the player gets one line and a non-zero exit code.
+            runtime.Log.Error($"Fireline stopped on an unexpected error: {e}");
+            return 3;
+        }
         runtime.Log.Info(stats.Summary());
         return 0;
     }
