@@ -1,6 +1,5 @@
 namespace Fireline.Engine.Rendering;
 
-// Placeholder: the full component comes with its own subsystem.
 public enum OutlineMode
 {
     /// <summary>The outline of the whole mesh, drawn over everything, whether the mesh is visible or hidden.</summary>
@@ -9,6 +8,6 @@ public enum OutlineMode
     /// <summary>The outline only where the mesh can be seen.</summary>
     OutlineVisible,
 
-    /// <summary>Only where the mesh is hidden behind other geometry.</summary>
+    /// <summary>Only where the mesh is hidden behind other geometry: a see-through tint in the outline colour.</summary>
     OutlineHidden,
 }
