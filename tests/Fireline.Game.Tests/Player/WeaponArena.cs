@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Content.Weapons;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
@@ -24,9 +25,9 @@ internal sealed class WeaponArena : IDisposable
 {
     public const float EyeHeight = 0.7f;
 
-    public WeaponArena(Action<Scene, WeaponArena>? extra = null, int seed = 1234)
+    public WeaponArena(Action<Scene, WeaponArena>? extra = null, int seed = 1234, LogLevel logLevel = LogLevel.Debug)
     {
-        Host = new HeadlessRunner(seed);
+        Host = new HeadlessRunner(seed, logLevel: logLevel);
         Runtime.Scenes.Start(new Build("missions", [SceneBuilder.From("weapon arena", scene =>
         {
             scene.CreateNode("Prefs").AddComponent<AllPlayerPrefs>();
