@@ -40,10 +40,10 @@ public static partial class WeaponRigTemplate
         var movement = body.GetComponent<PlayerMovement>();
 
         var eye = CameraOf(body);
-        var look = eye.AddComponent<MouseLook>();
+        var look = Ensure<MouseLook>(eye);
         look.mouseSensitivity = LookSensitivity;
         look.playerBody = body;
-        var bob = eye.AddComponent<HeadBobbing>();
+        var bob = Ensure<HeadBobbing>(eye);
         bob.controller = movement;
 
         var weapons = body.CreateChild("Weapons");
@@ -64,11 +64,13 @@ public static partial class WeaponRigTemplate
         WireSounds(arms, weapons, bank);
         weapons.AddComponent<PlayerControls>().weaponController = controller;
 
-        if (body.GetComponent<AudioSource>() != null) body.AddComponent<playerFootSteps>().footSteps = bank.PlayerFootsteps();
-        var marker = rig.GetComponent<IsPlayer>() ?? rig.AddComponent<IsPlayer>();
-        marker.isPlayer = true;
+        if (body.GetComponent<AudioSource>() != null) Ensure<playerFootSteps>(body).footSteps = bank.PlayerFootsteps();
+        Ensure<IsPlayer>(rig).isPlayer = true;
         return controller;
     }
+
+    /// <summary>The node's component of type T, added when the rig does not bring one.</summary>
+    private static T Ensure<T>(Node node) where T : Component, new() => node.GetComponent<T>() ?? node.AddComponent<T>();
 
     /// <summary>The body's camera node; a rig without one gets a camera at eye height.</summary>
     private static Node CameraOf(Node body)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.UI;
-using Fireline.Game.Match;
 using Fireline.Game.Npc;
 using Fireline.Game.Player;
 
@@ -62,7 +61,7 @@ public sealed class SupportTests
         NPC? npc = null;
         using var arena = new WeaponArena((scene, a) =>
         {
-            scene.CreateNode("Match").AddComponent<NewGameController>().fpsPlayer = a.Rig;
+            WeaponArena.MatchController(scene).fpsPlayer = a.Rig;
             npc = WeaponArena.Soldier(scene, "Friend", new Vector3(5f, 0f, 0f), friendly: true);
             var canvas = UIBuilder.WorldCanvas(npc.Node, "HealthBar", new Vector2(100f, 12f));
             var slider = UIBuilder.Slider(canvas.Node, "Slider");

@@ -137,8 +137,16 @@ internal sealed class WeaponArena : IDisposable
         ("RightLeg", new(0.12f, 0.45f, 0f), new(0.15f, 0.9f, 0.15f)),
     ];
 
-    /// <summary>World height of the camera with the body standing on the floor.</summary>
-    public float EyeY => Eye.Position.Y;
+    /// <summary>A registered mission controller whose own start-up and frames stay out of the test.</summary>
+    public static NewGameController MatchController(Scene scene)
+    {
+        var node = scene.CreateNode("Match");
+        node.SetActive(false);
+        var match = node.AddComponent<NewGameController>();
+        match.Enabled = false;
+        node.SetActive(true);
+        return match;
+    }
 
     public void Dispose() => Host.Dispose();
 
@@ -146,6 +154,8 @@ internal sealed class WeaponArena : IDisposable
     {
         var canvas = UIBuilder.ScreenCanvas(scene, "Screen");
         var ui = canvas.Node.AddComponent<GamePlayUI>();
+        // Only its fields and its registration matter here; its own start-up and frames stay out of these tests.
+        ui.Enabled = false;
         ui.ammoCount = UIBuilder.Text(canvas.Node, "AmmoCount", "");
         ui.totalAmmo = UIBuilder.Text(canvas.Node, "TotalAmmo", "");
         ui.crossHair = UIBuilder.Image(canvas.Node, "CrossHair", Color.White, raycastTarget: false);

@@ -1,4 +1,3 @@
-using Fireline.Game.Match;
 using Fireline.Game.Player;
 
 namespace Fireline.Game.Tests.Player;
@@ -150,7 +149,7 @@ public sealed class WeaponHandlerTests : IDisposable
     public void A_dead_player_stops_shooting_and_starts_no_shot()
     {
         var gun = Equip(WeaponType.Auto, rate: 0.2f, magazine: 30, total: 30);
-        var match = arena.Runtime.Scenes.ActiveScene.CreateNode("Match").AddComponent<NewGameController>();
+        var match = WeaponArena.MatchController(arena.Runtime.Scenes.ActiveScene);
         arena.Hold("Fire");
         arena.RunSeconds(0.1f);
         Assert.True(gun.isShooting);
