@@ -20,7 +20,7 @@ public sealed class AutoPlayerTests
         public NPC Ahead = null!, BehindWall = null!;
         public AutoPlayer Bot = null!;
 
-        public Scenario(int seed = 1234)
+        public Scenario(int seed = 1234, ChooseGun gun = ChooseGun.Carbine)
         {
             Arena = new WeaponArena((scene, a) =>
             {
@@ -35,7 +35,7 @@ public sealed class AutoPlayerTests
                 a.Body.AddComponent<AxisWalker>();
                 Bot = AutoPlayer.AttachTo(scene)!;
             }, seed);
-            Arena.Equip(ChooseGun.Carbine);
+            Arena.Equip(gun);
         }
 
         private static void Wall(Scene scene, Vector3 centre, Vector3 size)
@@ -68,10 +68,12 @@ public sealed class AutoPlayerTests
         public void Dispose() => Arena.Dispose();
     }
 
-    [Fact]
-    public void The_bot_walks_round_a_wall_to_the_nearer_soldier_then_turns_on_the_one_in_the_open()
+    [Theory]
+    [InlineData(ChooseGun.Carbine)]
+    [InlineData(ChooseGun.Shotgun)]
+    public void The_bot_walks_round_a_wall_to_the_nearer_soldier_then_turns_on_the_one_in_the_open(ChooseGun gun)
     {
-        using var s = new Scenario();
+        using var s = new Scenario(gun: gun);
         var (ahead, behind) = s.PlayOut(60 * 60);
 
         Assert.True(behind > 0, "the nearer soldier, behind the wall, is killed");
