@@ -15,11 +15,11 @@ public class FrameTickBenchmark
     {
         private float accumulated;
 
-        protected override void Start() => StartRoutine(Tick());
+        protected internal override void Start() => StartRoutine(Tick());
 
-        protected override void Update() => accumulated += Time.DeltaTime;
+        protected internal override void Update() => accumulated += Time.DeltaTime;
 
-        protected override void FixedUpdate() => accumulated -= Time.DeltaTime * 0.5f;
+        protected internal override void FixedUpdate() => accumulated -= Time.DeltaTime * 0.5f;
 
         private IEnumerator Tick()
         {

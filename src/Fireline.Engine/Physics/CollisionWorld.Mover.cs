@@ -22,6 +22,10 @@ public sealed partial class CollisionWorld
         return hit;
     }
 
+    /// <summary>Whether a ray from <paramref name="from"/> meets something within <paramref name="length"/>, as the mover sees it.</summary>
+    internal bool ProbeAlong(Vector3 from, Vector3 direction, float length) =>
+        tree.RayCast(from, direction, length, rayPre, rayPost, out _, out _, out _);
+
     /// <summary>The normal of the first surface straight below <paramref name="from"/> within <paramref name="length"/>, as the mover sees it.</summary>
     internal bool ProbeDown(Vector3 from, float length, out Vector3 surfaceNormal)
     {

@@ -12,6 +12,7 @@ public sealed partial class CollisionWorld
     private readonly List<Collider> triggers = new(16);
     private readonly List<Collider> dirty = new(16);
     private int seenTransformChanges = -1;
+    private int seenByFullSync = -1;
     private bool disposed;
 
     /// <summary>Puts an enabled collider into the tree at its node's current pose.</summary>
@@ -111,8 +112,10 @@ public sealed partial class CollisionWorld
     internal void SyncAll()
     {
         if (dirty.Count > 0) SyncDirty();
+        int changes = runtime.TransformChanges;
+        if (changes == seenByFullSync) return;
         for (int i = 0; i < all.Count; i++) Sync(all[i]);
-        seenTransformChanges = runtime.TransformChanges;
+        seenByFullSync = seenTransformChanges = changes;
     }
 
     private void SyncDirty()

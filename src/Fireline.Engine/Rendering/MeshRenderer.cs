@@ -3,11 +3,52 @@ using Fireline.Engine.Maths;
 
 namespace Fireline.Engine.Rendering;
 
-// Placeholder: the full component comes with its own subsystem.
-/// <summary>Draws one of the built-in primitive meshes in a flat colour.</summary>
-public sealed class MeshRenderer : Component
+/// <summary>Draws one of the built-in primitive meshes in a flat colour, lit by the scene's light.</summary>
+/// <remarks>
+/// The renderer sees the component while it is enabled on an active node. A renderer whose node is
+/// <see cref="Node.IsStatic"/> when it becomes enabled counts as scenery: the host may merge it with other scenery
+/// and assumes it never moves; changing its mesh or colour still shows.
+/// </remarks>
+public sealed class MeshRenderer : Component, IRenderSlot
 {
-    public PrimitiveMesh Mesh { get; set; } = PrimitiveMesh.Cube;
+    private PrimitiveMesh mesh = PrimitiveMesh.Cube;
+    private Color color = Color.White;
 
-    public Color Color { get; set; } = Color.White;
+    [field: NotCloned]
+    int IRenderSlot.RenderSlot { get; set; } = -1;
+
+    public PrimitiveMesh Mesh
+    {
+        get => mesh;
+        set
+        {
+            if (mesh == value) return;
+            mesh = value;
+            NotifyChanged();
+        }
+    }
+
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color == value) return;
+            color = value;
+            NotifyChanged();
+        }
+    }
+
+    /// <summary>True while the renderer is registered as scenery (see remarks).</summary>
+    [field: NotCloned]
+    public bool IsScenery { get; internal set; }
+
+    protected internal override void OnEnable() => Runtime.Rendering.Register(this);
+
+    protected internal override void OnDisable() => Runtime.Rendering.Unregister(this);
+
+    private void NotifyChanged()
+    {
+        if (IsScenery && Node != null) Runtime.Rendering.MarkSceneryChanged();
+    }
 }

@@ -111,6 +111,23 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_moved_static_node_is_found_after_the_next_fixed_step()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var box = Box(rt, "crate", new Vector3(5, 0, 0), Vector3.One);
+        box.Node.IsStatic = true;
+        box.Enabled = false;
+        box.Enabled = true; // joins again, now as scenery
+
+        box.Node.Position = new Vector3(8, 0, 0);
+        host.Step(2);
+
+        Assert.True(rt.Physics.Raycast(AlongX, 100f, LayerMask.Everything, out var hit));
+        Assert.Equal(7.5f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Collider_offset_scale_and_rotation_follow_the_node()
     {
         using var host = new HeadlessRunner();

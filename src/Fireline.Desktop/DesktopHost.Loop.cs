@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using Fireline.Desktop.Input;
+using Fireline.Desktop.Platform;
+using Fireline.Desktop.Rendering;
+using Fireline.Engine.Core;
+using Raylib_cs;
+
+namespace Fireline.Desktop;
+
+public sealed partial class DesktopHost
+{
+    private void Loop(Runtime rt, SceneRenderer scene)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        int frame = 0;
+        while (true)
+        {
+            // A close request still draws one more frame, so --screenshot gets the frame the player last saw.
+            bool closing = Raylib.WindowShouldClose();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = frame == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+
+            input.Update(rt.Input.Feed, dt);
+            rt.Tick(dt);
+            InputTrace.Write(rt);
+            Audio.Update();
+
+            int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            Raylib.BeginDrawing();
+            scene.Render(rt, width, height);
+            UiPainter?.Paint(rt, width, height);
+            frame++;
+            bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
+            if (lastFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
+            Raylib.EndDrawing();
+            stats.FrameDone(clock.Elapsed.TotalSeconds - now, scene.DrawCalls);
+            if (lastFrame) break;
+        }
+    }
+}

@@ -1,0 +1,104 @@
+using Fireline.Content;
+using Fireline.Desktop.Audio;
+using Fireline.Desktop.Input;
+using Fireline.Desktop.Platform;
+using Fireline.Desktop.Rendering;
+using Fireline.Desktop.Ui;
+using Fireline.Engine.Core;
+using Fireline.Engine.Storage;
+using Raylib_cs;
+
+namespace Fireline.Desktop;
+
+/// <summary>
+/// The game in a window: opens it, starts the runtime on the chosen build and scene, and runs the loop
+/// (input, tick, sound, draw, UI, present) until the window closes, the game quits or the frame limit is reached.
+/// </summary>
+public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
+{
+    private Runtime? runtime;
+    private SceneRenderer? renderer;
+    private readonly DesktopInput input = new();
+    private readonly FrameStats stats = new();
+    private bool windowOpen;
+
+    /// <summary>Paints the UI over each frame; null draws none (the UI toolkit plugs in here).</summary>
+    public IUiPainter? UiPainter { get; set; }
+
+    /// <summary>The sound device; silent with --mute or until the sound service supplies one.</summary>
+    public IHostAudio Audio { get; set; } = new SilentHostAudio();
+
+    /// <summary>Whether the C library's heap was tuned for the GL driver at start-up (logged for diagnosis).</summary>
+    public bool HeapTuned { get; init; }
+
+    /// <summary>Runs the game; returns the process exit code.</summary>
+    public int Run()
+    {
+        OpenWindow();
+        renderer = new SceneRenderer();
+        runtime = CreateRuntime();
+        if (!renderer.IsLit) runtime.Log.Warning("The lighting shader did not compile; drawing unlit.");
+        runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
+        StartBuild(runtime);
+        if (!options.Mute) Audio.Attach(runtime);
+        input.Capture();
+        try
+        {
+            Loop(runtime, renderer);
+        }
+        catch (Exception e)
+        {
+            // The log file keeps the details; the player gets one line and a non-zero exit code.
+            runtime.Log.Error($"Fireline stopped on an unexpected error: {e}");
+            return 3;
+        }
+        runtime.Log.Info(stats.Summary());
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        UiPainter?.Dispose();
+        Audio.Dispose();
+        // Disposing the runtime unloads the scenes and writes pending preferences.
+        runtime?.Dispose();
+        renderer?.Dispose();
+        if (windowOpen) Raylib.CloseWindow();
+        windowOpen = false;
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Multisampling is opt-in: with Mesa's CPU rasteriser, the only GL on the project's machines, 4x costs a
+        // third of the frame rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(options.Width, options.Height, "Fireline");
+        windowOpen = true;
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+    }
+
+    private Runtime CreateRuntime() => new(new RuntimeOptions
+    {
+        DataDirectory = DataFolder.Resolve(options.DataDirectory),
+        Seed = options.Seed ?? Environment.TickCount,
+        LogLevel = options.LogLevel,
+        LogToConsole = true,
+    });
+
+    private void StartBuild(Runtime rt)
+    {
+        var build = FirelineBuilds.Find(options.Build);
+        if (build == null)
+        {
+            rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");
+            build = FirelineBuilds.Default;
+        }
+        if (options.Autoplay) rt.Log.Info("--autoplay has no player bot to run yet; playing by hand.");
+        rt.Scenes.Start(build, options.Scene);
+        rt.Log.Debug($"Started build {build.Name}, scene {rt.Scenes.ActiveScene.Name}.");
+    }
+}

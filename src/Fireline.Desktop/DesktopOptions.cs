@@ -1,0 +1,59 @@
+using Fireline.Engine.Logging;
+
+namespace Fireline.Desktop;
+
+/// <summary>The desktop's command line, already checked.</summary>
+public sealed partial record DesktopOptions
+{
+    /// <summary>Quit after this many frames; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Save the last frame drawn to this PNG file before quitting.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
+
+    public bool Fullscreen { get; init; }
+
+    public string Build { get; init; } = "range";
+
+    public int Scene { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Mute { get; init; }
+
+    public LogLevel LogLevel { get; init; } = LogLevel.Info;
+
+    public bool Autoplay { get; init; }
+
+    /// <summary>No frame-rate cap, for measuring how fast frames can be drawn.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>4x multisampling; off by default as it costs a third of the frame rate under software GL.</summary>
+    public bool Msaa { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    public const string Usage = """
+        Usage: Fireline [options]
+          --build missions|teammatch|range   build to start (default: range until the game builds land)
+          --scene N                          start in scene N of the build (default 0)
+          --width N --height N               window size (default 1280x720)
+          --fullscreen                       start in borderless full screen (F11 toggles)
+          --data-dir DIR                     folder for preferences and the log
+          --seed N                           seed of the game's random generator
+          --frames N                         quit after N frames
+          --screenshot FILE                  save the last frame as a PNG before quitting
+          --log-level debug|info|warning|error
+          --mute                             no sound device
+          --autoplay                         let the built-in player bot play
+          --uncapped                         do not limit the frame rate (for measuring)
+          --msaa                             smooth edges with 4x multisampling (costly without a GPU)
+          --help                             show this text
+        """;
+}

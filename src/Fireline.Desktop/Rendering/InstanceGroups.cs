@@ -1,0 +1,85 @@
+using System.Numerics;
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// Draws of one pass grouped by mesh and colour: a group of a few or more becomes one instanced draw, a smaller
+/// one a draw each. Groups and their arrays are kept from frame to frame, so a steady frame allocates nothing.
+/// </summary>
+internal sealed class InstanceGroups
+{
+    private const int InstancingFrom = 4;
+
+    private readonly Dictionary<long, Group> byKey = new(64);
+    private readonly List<Group> groups = new(64);
+
+    public void Clear()
+    {
+        foreach (var g in groups) g.Count = 0;
+    }
+
+    /// <summary>Forgets every group (after a scene change, when the colours in use change).</summary>
+    public void Reset()
+    {
+        byKey.Clear();
+        groups.Clear();
+    }
+
+    /// <summary>Adds a draw; <paramref name="transform"/> is already in raylib's form.</summary>
+    public void Add(PrimitiveMesh mesh, Color color, in Matrix4x4 transform)
+    {
+        long key = ((long)mesh << 32) | (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
+        if (!byKey.TryGetValue(key, out var group))
+        {
+            group = new Group(mesh, color);
+            byKey.Add(key, group);
+            groups.Add(group);
+        }
+        group.Add(transform);
+    }
+
+    /// <summary>Draws every group; returns the number of draw calls made.</summary>
+    /// <remarks>
+    /// Instanced draws take their own copies of the meshes: raylib leaves the per-instance attributes switched on in
+    /// a mesh's vertex array after an instanced draw, and under llvmpipe a later plain draw of that mesh with another
+    /// shader then lost what the instanced draw had put on screen.
+    /// </remarks>
+    public int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced)
+    {
+        int calls = 0;
+        foreach (var g in groups)
+        {
+            if (g.Count == 0) continue;
+            var mesh = meshes[(int)g.Mesh];
+            if (g.Count >= InstancingFrom)
+            {
+                SetColor(instanced, g.Color);
+                Raylib.DrawMeshInstanced(instancedMeshes[(int)g.Mesh], instanced, g.Transforms, g.Count);
+                calls++;
+                continue;
+            }
+            SetColor(single, g.Color);
+            for (int i = 0; i < g.Count; i++) Raylib.DrawMesh(mesh, single, g.Transforms[i]);
+            calls += g.Count;
+        }
+        return calls;
+    }
+
+    public static unsafe void SetColor(Material material, Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    private sealed class Group(PrimitiveMesh mesh, Color color)
+    {
+        public readonly PrimitiveMesh Mesh = mesh;
+        public readonly Color Color = color;
+        public Matrix4x4[] Transforms = new Matrix4x4[8];
+        public int Count;
+
+        public void Add(in Matrix4x4 transform)
+        {
+            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+            Transforms[Count++] = transform;
+        }
+    }
+}

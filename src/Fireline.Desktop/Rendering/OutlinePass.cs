@@ -1,0 +1,111 @@
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// Outlines of <see cref="OutlineEffect"/>s, drawn at the end of the 3D pass. Each part gets a shell: the part
+/// grown by the outline width in pixels at its depth, drawn inside out (back faces only), so it shows only
+/// around the part, never over it.
+/// <list type="bullet">
+/// <item>OutlineVisible: shells tested against the scene's depth: only the rim that can be seen.</item>
+/// <item>OutlineHidden: the parts drawn translucent where the depth test fails, i.e. behind other geometry.</item>
+/// <item>OutlineAll: the depth buffer is cleared, the parts write their depth alone, then the shells draw: the
+/// whole rim, in front of walls as well. It runs last because it spends the scene's depth.</item>
+/// </list>
+/// Parts of one colour and mesh are instanced, so a squad of outlined soldiers costs a few draws per pass.
+/// </summary>
+internal sealed class OutlinePass : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly Mesh[] meshes, instancedMeshes;
+    private readonly Material flat = Raylib.LoadMaterialDefault();
+    private readonly FlatShader shader = new();
+    private readonly Material flatInstanced = Raylib.LoadMaterialDefault();
+    private readonly InstanceGroups groups = new();
+
+    public OutlinePass(Mesh[] meshes, Mesh[] instancedMeshes)
+    {
+        this.meshes = meshes;
+        this.instancedMeshes = instancedMeshes;
+        if (shader.IsValid) flatInstanced.Shader = shader.Instanced;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Draws every kind of outline; call inside the 3D pass after everything else.</summary>
+    public void Draw(RenderWorld world, in View view)
+    {
+        DrawCalls = 0;
+        bool all = Any(world, OutlineMode.OutlineAll);
+        if (Any(world, OutlineMode.OutlineVisible) || (all && !GlInfo.CanClearDepth))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(CullFront);
+            Run(world, OutlineMode.OutlineVisible, view, Pass.Shell, alsoAll: !GlInfo.CanClearDepth);
+            Rlgl.SetCullFace(CullBack);
+        }
+        if (GlDepth.IsAvailable && Any(world, OutlineMode.OutlineHidden))
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            GlDepth.Set(GlDepth.Greater);
+            Run(world, OutlineMode.OutlineHidden, view, Pass.Tint);
+            GlDepth.Set(GlDepth.LessOrEqual);
+            Rlgl.EnableDepthMask();
+        }
+        if (all && GlInfo.CanClearDepth)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlInfo.ClearDepth();
+            Run(world, OutlineMode.OutlineAll, view, Pass.DepthOnly);
+            Rlgl.SetCullFace(CullFront);
+            Run(world, OutlineMode.OutlineAll, view, Pass.Shell);
+            Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    public void Dispose()
+    {
+        groups.Reset();
+        shader.Dispose();
+        unsafe
+        {
+            Raylib.MemFree(flat.Maps);
+            Raylib.MemFree(flatInstanced.Maps);
+        }
+    }
+
+    private enum Pass { Shell, DepthOnly, Tint }
+
+    private void Run(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
+    {
+        groups.Clear();
+        foreach (var outline in world.Outlines.AsSpan())
+        {
+            if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
+            var color = Handedness.ToRaylib(outline.OutlineColor);
+            if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
+            // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
+            if (pass == Pass.DepthOnly) color = Color.Blank;
+            var parts = outline.Renderers;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                var world4 = part.Node.LocalToWorld;
+                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.MaxScale(world4))) continue;
+                if (pass == Pass.Shell) world4 = Shapes.Grow(world4, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
+                groups.Add(part.Mesh, color, Handedness.ToRaylib(world4));
+            }
+        }
+        DrawCalls += shader.IsValid ? groups.Draw(meshes, flat, instancedMeshes, flatInstanced) : groups.Draw(meshes, flat, meshes, flat);
+    }
+
+    private static bool Any(RenderWorld world, OutlineMode mode)
+    {
+        foreach (var outline in world.Outlines.AsSpan())
+            if (outline.Mode == mode && outline.OutlineWidth > 0f) return true;
+        return false;
+    }
+}

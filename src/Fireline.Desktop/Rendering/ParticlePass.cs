@@ -1,0 +1,47 @@
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>Particles as glowing billboards: additive, depth-tested but not depth-writing, all in rlgl's batch.</summary>
+internal sealed class ParticlePass : IDisposable
+{
+    private readonly Texture2D dot;
+
+    public ParticlePass()
+    {
+        var image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
+        dot = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
+    }
+
+    public int Drawn { get; private set; }
+
+    public void Draw(RenderWorld world, in View view)
+    {
+        Drawn = 0;
+        var effects = world.ParticleEffects.AsSpan();
+        bool any = false;
+        foreach (var e in effects) any |= e.ParticleCount > 0;
+        if (!any) return;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        foreach (var effect in effects)
+        {
+            foreach (ref readonly var p in effect.Particles)
+            {
+                float size = effect.SizeAt(p);
+                if (size <= 0f || !view.CanSee(p.Position, size)) continue;
+                Raylib.DrawBillboard(view.Raylib, dot, Handedness.ToRaylib(p.Position), size, Handedness.ToRaylib(effect.ColorAt(p)));
+                Drawn++;
+            }
+        }
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(dot);
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = Fireline.Engine.Rendering.Camera;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// Draws the runtime's <see cref="RenderWorld"/> from its active camera: sky, merged scenery, moving parts,
+/// outlines and particles. It reads the registry only; it never walks the node tree.
+/// </summary>
+/// <remarks>
+/// Frame order: clear and sky, then the 3D pass: scenery, moving parts, particles, outlines (last, as the
+/// see-through ones spend the depth buffer). The host draws the UI after <see cref="Render"/>.
+/// </remarks>
+internal sealed class SceneRenderer : IDisposable
+{
+    private static readonly Color NoCameraColor = new(24, 26, 30, 255);
+
+    // One copy of each primitive per kind of draw, so no mesh's vertex array is shared by plain and instanced draws.
+    private readonly Mesh[] meshes, instancedMeshes, outlineMeshes, outlineInstancedMeshes;
+    private readonly LitShader shader;
+    private readonly Material lit, litInstanced;
+    private readonly SceneryBatch scenery;
+    private readonly DynamicBatch dynamic = new();
+    private readonly OutlinePass outlines;
+    private readonly ParticlePass particles = new();
+    private RenderWorld? lastWorld;
+
+    public SceneRenderer()
+    {
+        var shapes = Enum.GetValues<PrimitiveMesh>();
+        var data = new MeshData[shapes.Length];
+        foreach (var shape in shapes) data[(int)shape] = PrimitiveGeometry.Build(shape);
+        meshes = GpuMesh.UploadAll(data);
+        instancedMeshes = GpuMesh.UploadAll(data);
+        outlineMeshes = GpuMesh.UploadAll(data);
+        outlineInstancedMeshes = GpuMesh.UploadAll(data);
+        shader = new LitShader();
+        lit = Raylib.LoadMaterialDefault();
+        litInstanced = Raylib.LoadMaterialDefault();
+        if (shader.IsValid)
+        {
+            lit.Shader = shader.Single;
+            litInstanced.Shader = shader.Instanced;
+        }
+        scenery = new SceneryBatch(data);
+        outlines = new OutlinePass(outlineMeshes, outlineInstancedMeshes);
+    }
+
+    /// <summary>False when our shaders did not compile and raylib's unlit default stands in.</summary>
+    public bool IsLit => shader.IsValid;
+
+    /// <summary>Draw calls issued by the last frame (rlgl's own batch flushes not counted).</summary>
+    public int DrawCalls { get; private set; }
+
+    public int VisibleRenderers => dynamic.Visible;
+
+    public int ParticlesDrawn => particles.Drawn;
+
+    public void Render(Runtime runtime, int width, int height)
+    {
+        var world = runtime.Rendering;
+        if (world != lastWorld)
+        {
+            dynamic.Trim();
+            lastWorld = world;
+        }
+        var camera = world.ActiveCamera;
+        if (camera == null)
+        {
+            Raylib.ClearBackground(NoCameraColor);
+            DrawCalls = 0;
+            return;
+        }
+        var view = new View(camera, width, height);
+        scenery.Sync(world);
+        dynamic.Collect(world.DynamicRenderers, view);
+
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        DrawSky(camera, view, width, height);
+
+        Raylib.BeginMode3D(view.Raylib);
+        if (shader.IsValid) shader.SetFrame(Lighting(world, camera, view));
+        // Scenery carries its colours in its vertices; the material tint stays white for it.
+        InstanceGroups.SetColor(lit, Color.White);
+        scenery.Draw(lit);
+        int calls = scenery.ChunkCount + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        particles.Draw(world, view);
+        outlines.Draw(world, view);
+        Raylib.EndMode3D();
+        DrawCalls = calls + outlines.DrawCalls + (particles.Drawn > 0 ? 1 : 0);
+    }
+
+    public void Dispose()
+    {
+        scenery.Dispose();
+        outlines.Dispose();
+        particles.Dispose();
+        unsafe
+        {
+            Raylib.MemFree(lit.Maps);
+            Raylib.MemFree(litInstanced.Maps);
+        }
+        shader.Dispose();
+        foreach (var set in (Mesh[][])[meshes, instancedMeshes, outlineMeshes, outlineInstancedMeshes])
+            foreach (var mesh in set) Raylib.UnloadMesh(mesh);
+    }
+
+    private static void DrawSky(EngineCamera camera, in View view, int width, int height)
+    {
+        var horizon = Handedness.ToRaylib(camera.HorizonColor with { A = 1f });
+        Raylib.ClearBackground(horizon);
+        int row = (int)Math.Clamp(view.HorizonRow(), 0f, height);
+        if (row > 0) Raylib.DrawRectangleGradientV(0, 0, width, row, Handedness.ToRaylib(camera.SkyColor with { A = 1f }), horizon);
+    }
+
+    private static FrameLighting Lighting(RenderWorld world, EngineCamera camera, in View view)
+    {
+        var light = world.MainLight;
+        var toLight = light != null ? -Handedness.ToRaylib(light.Direction) : new Vector3(0.4f, 1f, -0.25f);
+        var color = light != null ? new Vector3(light.Color.R, light.Color.G, light.Color.B) * light.Intensity : new Vector3(0.85f);
+        var ambient = light != null ? new Vector3(light.AmbientColor.R, light.AmbientColor.G, light.AmbientColor.B) : new Vector3(0.45f);
+        var fog = new Vector3(camera.HorizonColor.R, camera.HorizonColor.G, camera.HorizonColor.B);
+        return new FrameLighting(Vector3.Normalize(toLight), color, ambient, Handedness.ToRaylib(view.Position), fog, MathF.Max(0f, camera.FogDensity));
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Fireline.Engine.Rendering;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>Sizes of transformed primitives, for culling and for growing outline shells.</summary>
+internal static class Shapes
+{
+    /// <summary>Lengths of the three local axes after the transform (its scale along each).</summary>
+    public static Vector3 AxisScales(in Matrix4x4 m) =>
+        new(Length(m.M11, m.M12, m.M13), Length(m.M21, m.M22, m.M23), Length(m.M31, m.M32, m.M33));
+
+    public static float MaxScale(in Matrix4x4 m)
+    {
+        var s = AxisScales(m);
+        return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
+    }
+
+    /// <summary>Scales the part about its own centre so each face moves out by <paramref name="width"/> world units.</summary>
+    public static Matrix4x4 Grow(in Matrix4x4 world, PrimitiveMesh mesh, float width)
+    {
+        var size = AxisScales(world) * PrimitiveGeometry.Extent(mesh);
+        var grow = new Vector3(Factor(size.X, width), Factor(size.Y, width), Factor(size.Z, width));
+        return Matrix4x4.CreateScale(grow) * world;
+    }
+
+    private static float Factor(float size, float width) => size > 1e-4f ? 1f + 2f * width / size : 1f;
+
+    private static float Length(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
+}

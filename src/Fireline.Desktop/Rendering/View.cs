@@ -1,0 +1,72 @@
+using System.Numerics;
+using Fireline.Engine.Maths;
+using Raylib_cs;
+using EngineCamera = Fireline.Engine.Rendering.Camera;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// The active camera for one frame: its raylib camera, and its basis in engine space for culling and for sizing
+/// outlines in pixels.
+/// </summary>
+internal readonly struct View
+{
+    public View(EngineCamera camera, int width, int height)
+    {
+        var node = camera.Node;
+        Position = node.Position;
+        var rotation = node.Rotation;
+        Forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        Right = Vector3.Transform(Vector3.UnitX, rotation);
+        Up = Vector3.Transform(Vector3.UnitY, rotation);
+        Height = Math.Max(1, height);
+        float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        TanY = MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
+        TanX = TanY * Math.Max(1, width) / Height;
+        Near = Math.Max(0.001f, camera.NearClip);
+        Far = Math.Max(Near + 0.01f, camera.FarClip);
+        Raylib = new Camera3D(Handedness.ToRaylib(Position), Handedness.ToRaylib(Position + Forward), Handedness.ToRaylib(Up),
+            fov, CameraProjection.Perspective);
+    }
+
+    public Vector3 Position { get; }
+    public Vector3 Forward { get; }
+    public Vector3 Right { get; }
+    public Vector3 Up { get; }
+    public float TanX { get; }
+    public float TanY { get; }
+    public float Near { get; }
+    public float Far { get; }
+    public int Height { get; }
+    public Camera3D Raylib { get; }
+
+    /// <summary>False when a sphere lies wholly outside the view volume.</summary>
+    public bool CanSee(Vector3 centre, float radius)
+    {
+        var d = centre - Position;
+        float z = Vector3.Dot(d, Forward);
+        if (z < Near - radius || z > Far + radius) return false;
+        float x = MathF.Abs(Vector3.Dot(d, Right)), y = MathF.Abs(Vector3.Dot(d, Up));
+        return (x - z * TanX) * InverseLength(TanX) <= radius && (y - z * TanY) * InverseLength(TanY) <= radius;
+    }
+
+    /// <summary>World units that cover <paramref name="pixels"/> screen pixels at the depth of <paramref name="point"/>.</summary>
+    public float PixelsToWorld(Vector3 point, float pixels)
+    {
+        float z = MathF.Max(Near, Vector3.Dot(point - Position, Forward));
+        return pixels * 2f * z * TanY / Height;
+    }
+
+    /// <summary>Screen row (top-left origin) where the far horizon sits, for the sky gradient.</summary>
+    public float HorizonRow()
+    {
+        var flat = new Vector3(Forward.X, 0f, Forward.Z);
+        if (flat.LengthSquared() < 1e-6f) return Forward.Y > 0 ? Height * 2f : -Height;
+        flat = Vector3.Normalize(flat);
+        float z = Vector3.Dot(flat, Forward), y = Vector3.Dot(flat, Up);
+        float ndc = y / (MathF.Max(z, 1e-4f) * TanY);
+        return (1f - ndc) * 0.5f * Height;
+    }
+
+    private static float InverseLength(float tan) => 1f / MathF.Sqrt(1f + tan * tan);
+}
