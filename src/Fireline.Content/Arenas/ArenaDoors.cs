@@ -41,6 +41,7 @@ public static class ArenaDoors
         renderer.Color = palette.Door;
         panel.AddComponent<BoxCollider>();
         var handle = hinge.CreateChild("Handle");
+        handle.Layer = Layers.Environment;
         handle.LocalPosition = new Vector3(ArenaBuildings.DoorWidth - 0.3f, 1.05f, 0f);
         handle.LocalScale = new Vector3(0.08f, 0.08f, 0.22f);
         handle.AddComponent<MeshRenderer>().Color = palette.Metal;

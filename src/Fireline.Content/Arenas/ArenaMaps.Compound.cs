@@ -58,7 +58,7 @@ public static partial class ArenaMaps
             new(Truck, -12f, 8f), new(Truck, 22f, 8f, 90f, 1),
         ],
         PlayerSpawn = new(0f, -27f, 0f),
-        FriendlySpawns = [new(-4f, -20f), new(4f, -20f), new(-7f, -21.5f), new(7f, -21.5f)],
+        FriendlySpawns = [new(-4f, -20f), new(4f, -20f), new(-8f, -19f), new(8f, -19f)],
         EnemySpawns =
         [
             new(0f, 17f), new(20f, -4f), new(-20f, 6f), new(23f, 22f), new(-25f, 20f), new(12f, 18f),
