@@ -32,8 +32,8 @@ internal static class SoldierModel
         var hips = Pivot(skeleton, "Hips", SoldierPose.Hips, "Untagged");
         var torso = Torso(hips, palette);
         var head = Head(torso, palette);
-        Arm(torso, "LeftArm", SoldierPose.LeftShoulder, SoldierPose.LeftArmCarry, palette);
-        Arm(torso, "RightArm", SoldierPose.RightShoulder, SoldierPose.RightArmCarry, palette);
+        Arm(torso, "LeftArm", SoldierPose.LeftShoulder, SoldierPose.LeftArmCarry, SoldierPose.LeftArmLength, palette);
+        Arm(torso, "RightArm", SoldierPose.RightShoulder, SoldierPose.RightArmCarry, SoldierPose.RightArmLength, palette);
         Leg(hips, "LeftLeg", SoldierPose.LeftHip, palette);
         Leg(hips, "RightLeg", SoldierPose.RightHip, palette);
         var flash = Rifle(torso);
@@ -70,16 +70,16 @@ internal static class SoldierModel
         return head;
     }
 
-    private static void Arm(Node torso, string name, Vector3 shoulder, Quaternion carry, SoldierPalette palette)
+    private static void Arm(Node torso, string name, Vector3 shoulder, Quaternion carry, float length, SoldierPalette palette)
     {
         var arm = Pivot(torso, name, shoulder, name);
         arm.LocalRotation = carry;
         var capsule = arm.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, -SoldierPose.ArmLength * 0.5f, 0f);
+        capsule.Center = new Vector3(0f, -length * 0.5f, 0f);
         capsule.Radius = 0.07f;
-        capsule.Height = SoldierPose.ArmLength + 0.02f;
-        Mesh(arm, "Sleeve", PrimitiveMesh.Capsule, new(0f, -SoldierPose.ArmLength * 0.5f, 0f), new(0.13f, SoldierPose.ArmLength * 0.5f, 0.13f), palette.Uniform);
-        Mesh(arm, "Hand", PrimitiveMesh.Sphere, new(0f, -SoldierPose.ArmLength, 0f), new(0.1f, 0.1f, 0.1f), SoldierPalette.Skin);
+        capsule.Height = length + 0.02f;
+        Mesh(arm, "Sleeve", PrimitiveMesh.Capsule, new(0f, -length * 0.5f, 0f), new(0.13f, length * 0.5f, 0.13f), palette.Uniform);
+        Mesh(arm, "Hand", PrimitiveMesh.Sphere, new(0f, -length, 0f), new(0.1f, 0.1f, 0.1f), SoldierPalette.Skin);
     }
 
     private static void Leg(Node hips, string name, Vector3 joint, SoldierPalette palette)

@@ -10,7 +10,6 @@ namespace Fireline.Content.Soldiers;
 internal static class SoldierPose
 {
     public const float RootHeight = 1.3f;
-    public const float ArmLength = 0.55f;
     public const float LegLength = 0.92f;
 
     public static readonly Vector3 Hips = new(0f, -0.35f, 0f);
@@ -19,16 +18,24 @@ internal static class SoldierPose
     public static readonly Vector3 RightShoulder = new(0.29f, 0.55f, 0f);
     public static readonly Vector3 LeftHip = new(-0.12f, 0f, 0f);
     public static readonly Vector3 RightHip = new(0.12f, 0f, 0f);
-    public static readonly Vector3 GunCarried = new(0.1f, 0.36f, 0.3f);
-    public static readonly Vector3 GunAimed = new(0.08f, 0.46f, 0.34f);
+    public static readonly Vector3 GunCarried = new(0.04f, 0.34f, 0.25f);
+    public static readonly Vector3 GunAimed = new(0.06f, 0.44f, 0.3f);
 
-    /// <summary>Right hand on the grip, left hand on the fore-end, with the gun carried at the hip.</summary>
-    public static readonly Quaternion RightArmCarry = ArmToward(RightShoulder, GunCarried + new Vector3(0f, -0.05f, -0.08f));
-    public static readonly Quaternion LeftArmCarry = ArmToward(LeftShoulder, GunCarried + new Vector3(0f, -0.03f, 0.22f));
+    // Where the hands hold the rifle, from its origin: the grip behind, the fore-end ahead.
+    private static readonly Vector3 Grip = new(0f, -0.06f, -0.06f);
+    private static readonly Vector3 ForeEnd = new(0f, -0.04f, 0.12f);
 
-    /// <summary>The same grip with the gun raised to the shoulder.</summary>
-    public static readonly Quaternion RightArmAim = ArmToward(RightShoulder, GunAimed + new Vector3(0f, -0.05f, -0.08f));
-    public static readonly Quaternion LeftArmAim = ArmToward(LeftShoulder, GunAimed + new Vector3(0f, -0.03f, 0.24f));
+    /// <summary>Each arm is one straight part, as long as it takes to reach its hold on the carried rifle.</summary>
+    public static readonly float RightArmLength = Vector3.Distance(RightShoulder, GunCarried + Grip);
+    public static readonly float LeftArmLength = Vector3.Distance(LeftShoulder, GunCarried + ForeEnd);
+
+    /// <summary>Right hand on the grip, left hand on the fore-end, with the rifle carried before the chest.</summary>
+    public static readonly Quaternion RightArmCarry = ArmToward(RightShoulder, GunCarried + Grip);
+    public static readonly Quaternion LeftArmCarry = ArmToward(LeftShoulder, GunCarried + ForeEnd);
+
+    /// <summary>The same hold with the rifle raised to the shoulder.</summary>
+    public static readonly Quaternion RightArmAim = ArmToward(RightShoulder, GunAimed + Grip);
+    public static readonly Quaternion LeftArmAim = ArmToward(LeftShoulder, GunAimed + ForeEnd);
 
     /// <summary>A turn about the part's own axes, in degrees (pitch, yaw, roll).</summary>
     public static Quaternion Euler(float pitch, float yaw = 0f, float roll = 0f) => Rotations.Euler(pitch, yaw, roll);

@@ -3,6 +3,7 @@ using Fireline.Content.PlayerRig;
 using Fireline.Content.Soldiers;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
@@ -29,11 +30,11 @@ internal sealed class NpcArena : IDisposable
     private Node friendlyTemplate = null!;
     private Node enemyTemplate = null!;
 
-    public NpcArena(string mode = "Solo", Vector3? playerAt = null, int seed = 1234)
+    public NpcArena(string mode = "Solo", Vector3? playerAt = null, int seed = 1234, LogLevel logLevel = LogLevel.Debug)
     {
         this.mode = mode;
         this.playerAt = playerAt;
-        Host = new HeadlessRunner(seed);
+        Host = new HeadlessRunner(seed, logLevel: logLevel);
         Runtime.Audio.Device = Sounds;
         Runtime.Scenes.Start(new Build("missions", [SceneBuilder.From("arena", Build)]));
     }
