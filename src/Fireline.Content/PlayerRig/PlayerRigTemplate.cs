@@ -1,41 +1,75 @@
 using System.Numerics;
+using Fireline.Content.Sounds;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Game.Npc;
+using Fireline.Game.Player;
 
 namespace Fireline.Content.PlayerRig;
 
-// Placeholder: the full component comes with its own subsystem.
 /// <summary>
-/// The player rig: an active root whose child 2 is the body "FPSPlayer" (layer and tag "Player") with its
-/// character mover, audio source, ground check and eye-height camera.
+/// The player's rig: the body that walks, falls, takes hits and dies, with the first-person camera at eye height.
 /// </summary>
+/// <remarks>
+/// Shape: the active root; child 0 "Effects" and child 1 "Props", empty holders for what the match adds; child 2
+/// the body "FPSPlayer" (layer "Player", tag "Player") with <see cref="PlayerMovement"/>, <see cref="CharacterMover"/>
+/// and its <see cref="AudioSource"/>; below the body the ground check at the feet and the camera with the
+/// <see cref="AudioListener"/>. The body's node stands at the feet. The weapons, the camera look and the HUD
+/// wiring (the controls group <see cref="PlayerMovement.things"/>, the joystick) come from the weapon rig and the arena.
+/// </remarks>
 public static class PlayerRigTemplate
 {
+    public const float EyeHeight = 1.62f;
+    public const float BodyHeight = 1.8f;
+
     public static Node Create(Scene scene)
     {
-        var rig = scene.CreateNode("PlayerRig");
-        rig.CreateChild("Effects");
-        rig.CreateChild("Sounds");
+        var root = scene.CreateNode("PlayerRig");
+        root.CreateChild("Effects");
+        root.CreateChild("Props");
 
-        var body = rig.CreateChild("FPSPlayer");
+        var body = root.CreateChild("FPSPlayer");
         body.Layer = Layers.Player;
         body.Tag = "Player";
+
         var mover = body.AddComponent<CharacterMover>();
         mover.Radius = 0.4f;
-        mover.Height = 1.8f;
-        mover.Center = new Vector3(0f, 0.9f, 0f);
-        body.AddComponent<AudioSource>();
-        body.CreateChild("GroundCheck").LocalPosition = new Vector3(0f, 0.05f, 0f);
+        mover.Height = BodyHeight;
+        mover.Center = new Vector3(0f, BodyHeight * 0.5f, 0f);
+        mover.StepOffset = 0.35f;
+
+        var source = body.AddComponent<AudioSource>();
+        source.SpatialBlend = 0f;
+
+        // The test sphere (radius 0.4) reaches just below the soles, so it holds only once the body stands.
+        var groundCheck = body.CreateChild("GroundCheck");
+        groundCheck.LocalPosition = new Vector3(0f, 0.36f, 0f);
 
         var eye = body.CreateChild("Camera");
-        eye.LocalPosition = new Vector3(0f, 1.65f, 0f);
+        eye.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 65f;
+        camera.NearClip = 0.05f;
         camera.Depth = 10f;
-        camera.FieldOfView = 70f;
         eye.AddComponent<AudioListener>();
-        return rig;
+        eye.AddComponent<CameraShake>();
+
+        var bank = SoundBank.For(scene.Runtime);
+        var movement = body.AddComponent<PlayerMovement>();
+        movement.maxHealth = 100f;
+        movement.healthStatusGood = new Color(0.2f, 0.85f, 0.35f);
+        movement.healthStatusMedium = new Color(1f, 0.72f, 0.1f);
+        movement.healthStatusBad = new Color(0.92f, 0.16f, 0.1f);
+        movement.charController = mover;
+        movement.speed = 6f;
+        movement.groundCheck = groundCheck;
+        movement.groundMask = LayerMask.GetMask("Default", "Environment", "Ground");
+        movement.hitSound = [bank.PlayerHurt1, bank.PlayerHurt2];
+        movement.deathSound = [bank.PlayerDeath];
+        return root;
     }
 }

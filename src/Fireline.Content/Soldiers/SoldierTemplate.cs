@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fireline.Content.Sounds;
+using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
@@ -7,70 +9,98 @@ using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
 using Fireline.Game.Npc;
+using Fireline.Game.Player;
 
 namespace Fireline.Content.Soldiers;
 
-// Placeholder: the full component comes with its own subsystem.
 /// <summary>
-/// The soldier template: an inactive root with NPC, NPCAIScript, NavAgent and AudioSource; child 0 the model,
-/// child 1 the body (child 0 the collision capsule, child 1 the skeleton of tagged body-part colliders),
-/// child 2 the disabled spectator camera.
+/// The mission soldier as a scene object template: an inactive root to clone, blue for the player's squad and red
+/// for the enemy, with its brain, health, agent, sounds, animation and body-part colliders.
 /// </summary>
+/// <remarks>
+/// Shape: the root carries <see cref="NPC"/>, <see cref="NPCAIScript"/>, <see cref="NavAgent"/>, <see cref="AudioSource"/>
+/// and the <see cref="Animator"/>; child 0 the model root with the health bar; child 1 the body node with the
+/// collision volume at child 0 and the skeleton of tagged body-part colliders at child 1; child 2 the spectator
+/// camera (disabled). The root stands at gun height above the floor (the agent's base offset).
+/// Side, layers and tags are set for the side asked for, as the match controllers set them again on each copy.
+/// </remarks>
 public static class SoldierTemplate
 {
+    /// <summary>How high above the floor a soldier's root stands; a copy placed on the floor is lifted there as it walks.</summary>
+    public const float RootHeight = SoldierPose.RootHeight;
+
     public static Node Create(Scene scene, bool isFriendly, bool withLookAt)
     {
-        var root = scene.CreateNode(isFriendly ? "Squad Soldier" : "Enemy Soldier");
+        var root = scene.CreateNode(isFriendly ? "FriendlySoldier" : "EnemySoldier");
         root.SetActive(false);
-        root.AddComponent<NPC>();
-        root.AddComponent<NPCAIScript>().Enabled = false;
-        root.AddComponent<NavAgent>().Radius = 0.4f;
-        root.AddComponent<AudioSource>().SpatialBlend = 1f;
+        var bank = SoundBank.For(scene.Runtime);
 
-        var uniform = isFriendly ? new Color(0.24f, 0.42f, 0.62f) : new Color(0.52f, 0.27f, 0.2f);
-        var model = root.CreateChild("Model");
-        Part(model, "Legs", PrimitiveMesh.Cube, new(0f, 0.45f, 0f), new(0.42f, 0.9f, 0.26f), Shade(uniform, 0.7f));
-        Part(model, "Torso", PrimitiveMesh.Cube, new(0f, 1.2f, 0f), new(0.52f, 0.62f, 0.3f), uniform);
-        Part(model, "Head", PrimitiveMesh.Sphere, new(0f, 1.65f, 0f), new(0.28f, 0.3f, 0.28f), new Color(0.86f, 0.7f, 0.56f));
-        Part(model, "Helmet", PrimitiveMesh.Sphere, new(0f, 1.74f, 0f), new(0.32f, 0.18f, 0.32f), Shade(uniform, 0.6f));
-        Part(model, "Rifle", PrimitiveMesh.Cube, new(0.18f, 1.2f, 0.38f), new(0.07f, 0.1f, 0.7f), new Color(0.12f, 0.12f, 0.13f));
+        var npc = root.AddComponent<NPC>();
+        var brain = root.AddComponent<NPCAIScript>();
+        var agent = root.AddComponent<NavAgent>();
+        var source = root.AddComponent<AudioSource>();
+        var anim = root.AddComponent<Animator>();
 
-        var body = root.CreateChild("Body");
-        var capsule = body.CreateChild("Collision").AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.35f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0f, 0.9f, 0f);
-        var skeleton = body.CreateChild("Skeleton");
-        Bone(skeleton, "Head", new(0f, 1.65f, 0f), new(0.3f, 0.3f, 0.3f));
-        Bone(skeleton, "Body", new(0f, 1.2f, 0f), new(0.52f, 0.62f, 0.3f));
-        Bone(skeleton, "LeftArm", new(-0.34f, 1.2f, 0f), new(0.14f, 0.6f, 0.14f));
-        Bone(skeleton, "RightArm", new(0.34f, 1.2f, 0f), new(0.14f, 0.6f, 0.14f));
-        Bone(skeleton, "LeftLeg", new(-0.12f, 0.45f, 0f), new(0.18f, 0.9f, 0.2f));
-        Bone(skeleton, "RightLeg", new(0.12f, 0.45f, 0f), new(0.18f, 0.9f, 0.2f));
+        var rig = SoldierModel.Build(root, isFriendly);
+        var camera = SpectatorCamera(root);
 
-        var eye = root.CreateChild("SpectatorCamera");
-        eye.LocalPosition = new Vector3(0f, 2.2f, -2.6f);
-        eye.AddComponent<Camera>().Enabled = false;
+        agent.Speed = 3.6f;
+        agent.AngularSpeed = 300f;
+        agent.Acceleration = 60f;
+        agent.Radius = 0.4f;
+        agent.Height = 1.8f;
+        agent.BaseOffset = SoldierPose.RootHeight;
+        agent.StoppingDistance = 10f;
+
+        source.SpatialBlend = 1f;
+        source.MinDistance = 3f;
+        source.MaxDistance = 45f;
+
+        anim.Controller = SoldierAnimator.Controller;
+        if (withLookAt)
+        {
+            anim.HeadBone = rig.Head;
+            anim.ChestBone = rig.Torso;
+            root.AddComponent<LookAt>().head = rig.Head;
+        }
+
+        npc.isFriendly = isFriendly;
+        npc.anim = anim;
+        npc.healthSlider = rig.HealthBar;
+        npc.muzzleFlash = rig.MuzzleFlash;
+        npc.footSteps = [bank.Footstep1, bank.Footstep2, bank.Footstep3, bank.Footstep4];
+        npc.hitSound = [bank.SoldierHit1, bank.SoldierHit2, bank.SoldierHit3];
+        npc.death = [bank.SoldierDeath1, bank.SoldierDeath2, bank.SoldierDeath3];
+        npc.shooting = bank.SoldierGunshot;
+        npc.spectateCamera = camera;
+        npc.killConfirmed = bank.KillConfirmed;
+
+        brain.chaseWaitTime = 2f;
+        brain.rayCastDistance = 60f;
+        brain.lineOfSightRadius = 20f;
+        brain.aiDamage = 10f;
+        brain.stoppingDistance = 14f;
+        brain.characterMask = isFriendly ? LayerMask.GetMask("Enemy") : LayerMask.GetMask("OtherEnemies", "Player");
+
+        var flinch = root.AddComponent<SoldierHitReaction>();
+        flinch.npc = npc;
+        flinch.anim = anim;
+        rig.HealthBar.Node.AddComponent<SliderScript>().thisNPC = npc;
+
+        SoldierSides.Apply(root, isFriendly);
         return root;
     }
 
-    private static void Part(Node parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
+    /// <summary>Behind and above the soldier's shoulder, looking past it; off until the spectator view picks it.</summary>
+    private static Camera SpectatorCamera(Node root)
     {
-        var node = parent.CreateChild(name);
-        node.LocalPosition = position;
-        node.LocalScale = scale;
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Color = color;
-    }
-
-    private static Color Shade(Color c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
-
-    private static void Bone(Node skeleton, string tag, Vector3 position, Vector3 size)
-    {
-        var node = skeleton.CreateChild(tag);
-        node.Tag = tag;
-        node.LocalPosition = position;
-        node.AddComponent<BoxCollider>().Size = size;
+        var node = root.CreateChild("SpectateCamera");
+        node.LocalPosition = new Vector3(0.6f, 0.75f, -2.8f);
+        node.LocalRotation = Rotations.Euler(12f, 0f, 0f);
+        var camera = node.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.Depth = 5f;
+        camera.Enabled = false;
+        return camera;
     }
 }

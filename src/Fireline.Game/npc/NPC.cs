@@ -1,27 +1,73 @@
+using Fireline.Engine.Animation;
+using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.UI;
+using Fireline.Game.Match;
 
 namespace Fireline.Game.Npc;
 
-// Placeholder: the full component comes with its own subsystem.
-/// <summary>A soldier's side and health; every hit arrives through <see cref="DecreaseHealth"/>.</summary>
-public class NPC : Behaviour
+/// <summary>
+/// A soldier's health, hits and death, its sounds and muzzle flash. Every hit goes through
+/// <see cref="DecreaseHealth"/>; a lethal one runs the death sequence in the same call.
+/// </summary>
+/// <remarks>
+/// Health may drop below 0 or rise above <see cref="maxHealth"/> for the rest of a fixed step; the health watch of
+/// the next fixed step brings it back into range. A dead soldier stays where it fell for 2.5 s and is then
+/// deactivated, never destroyed, so the lists that hold it stay valid.
+/// </remarks>
+public sealed partial class NPC : Behaviour
 {
     public bool isFriendly;
-
-    public bool isDead;
-
+    public bool isDead = false;
+    public int spawnIndex;
+    public Animator? anim;
+    public Slider? healthSlider;
     public float maxHealth = 100f;
-
     public float currentHealth;
+    public NPCAIScript? aiCharacter;
+    public Node? aiCharacterNPC;
+    public ParticleEffect? muzzleFlash;
+    public Collider? weapon;
+    // The outline colouring joins here with the outline handler: pure blue for friends, pure red for enemies.
+    private AudioSource? source;
+    public AudioClip[] footSteps = [];
+    public AudioClip[] hitSound = [];
+    public AudioClip[] death = [];
+    public AudioClip? shooting;
+    public Camera? spectateCamera;
+    public AudioClip? killConfirmed;
 
-    protected override void Start() => currentHealth = maxHealth;
-
-    /// <summary>Lowers the health at once; a hit that brings it to 0 or below leaves the soldier dead and tagged "Dead".</summary>
-    public void DecreaseHealth(float damage, bool isPlayer, Node damageFrom)
+    protected override void Start()
     {
-        if (!isDead) currentHealth -= damage;
-        if (currentHealth > 0f) return;
-        isDead = true;
-        Node.Tag = "Dead";
+        source = GetComponent<AudioSource>();
+        currentHealth = maxHealth;
+        SetHealthBar(maxHealth / maxHealth * 100f);
+        aiCharacter = GetComponent<NPCAIScript>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (currentHealth >= maxHealth)
+        {
+            currentHealth = maxHealth;
+            SetHealthBar(100f);
+        }
+        if (currentHealth <= 0f)
+        {
+            currentHealth = 0f;
+            Log.Debug("Dead");
+            if (GamePlayUI.Instance?.deadDebugText is { } text) text.Content = "Then Here";
+            anim?.SetBool(NpcAnimatorParameters.IsShooting, false);
+        }
+    }
+
+    /// <summary>The health bar's value for <paramref name="currentHealth"/>: a share of <see cref="maxHealth"/> out of 100.</summary>
+    public float CalculateSliderHealth(float currentHealth) => currentHealth / maxHealth * 100f;
+
+    private void SetHealthBar(float value)
+    {
+        if (healthSlider != null) healthSlider.Value = value;
     }
 }

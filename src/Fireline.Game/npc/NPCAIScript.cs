@@ -1,13 +1,163 @@
+using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
+using Fireline.Engine.Timing;
+using Fireline.Game.Match;
+using Fireline.Game.Player;
 
 namespace Fireline.Game.Npc;
 
-// Placeholder: the full component comes with its own subsystem.
-/// <summary>The mission soldier's brain: what it hunts and which layers it senses.</summary>
-public class NPCAIScript : Behaviour
+/// <summary>
+/// The brain of a mission soldier: every frame it senses whether an opponent is near; every fixed step it picks a
+/// target, walks toward it, feeds the locomotion animation and, close enough, turns to the target and fires once per
+/// attack interval.
+/// </summary>
+/// <remarks>
+/// A friendly soldier senses and shoots the "Enemy" layer; an enemy soldier the "OtherEnemies" and "Player" layers.
+/// The brain works only while a mission controller exists and the match is not over; elsewhere (a team match) it
+/// stays idle and another brain drives the soldier.
+/// </remarks>
+public sealed partial class NPCAIScript : Behaviour
 {
-    public Node? target;
+    private const float DefaultStoppingDistance = 10f;
 
+    private static readonly LayerMask FriendlyOpponents = LayerMask.GetMask("Enemy");
+    private static readonly LayerMask EnemyOpponents = LayerMask.GetMask("OtherEnemies", "Player");
+
+    public bool isShooting;
+    public bool isAlreadyAttacked;
+    public bool go;
+    public States currentState;
+    public float chaseDuration;
+    public float chaseWaitTime;
+    public float rayCastDistance;
+    public float lineOfSightRadius = 2f;
+    public float aiDamage;
+    public float stoppingDistance;
+    private float timeBetweenAttacks;
+    public Node[] wayPoints = [];
+    public int destinationIndex;
+    public NavAgent? agent;
+    public Node? target;
     public LayerMask characterMask;
+    public bool playerInSight;
+    public bool justLostPlayer;
+    private NPC? thisPlayer;
+    public Vector2 smoothDeltaPosition = Vector2.Zero;
+    public Vector2 velocityVariable = Vector2.Zero;
+    private Vector3 deltaWorldPosition = Vector3.Zero;
+#pragma warning disable CS0169 // Kept for patrol routes; nothing walks them yet.
+    private Vector3 currentWaypoint;
+#pragma warning restore CS0169
+
+    private readonly List<Collider> sensed = new(8);
+    [NotCloned] private WaitForSeconds? attackWait;
+
+    protected override void Start()
+    {
+        go = false;
+        if (NewGameController.Instance is { } controller) timeBetweenAttacks = controller.timeBetweenAttacks;
+        attackWait = new WaitForSeconds(timeBetweenAttacks);
+        agent = GetComponent<NavAgent>();
+        thisPlayer = GetComponent<NPC>();
+        if (agent == null || thisPlayer == null)
+        {
+            Log.Warning($"{Node.Name}: NPCAIScript needs a NavAgent and an NPC on the same object; the brain stays off.");
+            Enabled = false;
+            return;
+        }
+        agent.StoppingDistance = DefaultStoppingDistance;
+        destinationIndex = 0;
+        currentState = States.Patrolling;
+        agent.Acceleration = 60f;
+    }
+
+    protected override void Update()
+    {
+        if (NewGameController.Instance is not { gameOver: false }) return;
+        var mask = thisPlayer!.isFriendly ? FriendlyOpponents : EnemyOpponents;
+        playerInSight = Runtime.Physics.CheckSphere(Node.Position, lineOfSightRadius, mask);
+        characterMask = mask;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (NewGameController.Instance is not { gameOver: false } controller) return;
+        if (controller.GoTime && !go) go = true;
+        RefreshTarget(controller);
+        FeedLocomotion();
+        if (playerInSight) TargetNearestSensed();
+        else if (target != null) Hunt();
+        else
+        {
+            agent!.StoppingDistance = DefaultStoppingDistance;
+            Patrolling();
+        }
+        if (target != null && playerInSight)
+        {
+            float r = Vector3.Distance(target.Position, Node.Position);
+            Log.Debug($"Distance: {r}");
+            if (r <= lineOfSightRadius) ChasingPlayers(r);
+        }
+    }
+
+    /// <summary>A friendly soldier picks a random enemy every step; an enemy soldier aims at the player's body.</summary>
+    private void RefreshTarget(NewGameController controller)
+    {
+        if (target == null || thisPlayer!.isDead) return;
+        if (thisPlayer.isFriendly)
+        {
+            var enemies = controller.enemyPlayers;
+            if (enemies.Count > 0) target = enemies[Runtime.Random.Range(0, enemies.Count)];
+        }
+        else if (PlayerBody(controller) is { } body) target = body;
+    }
+
+    /// <summary>Turns the offset to the agent's destination into the walk animation's parameters.</summary>
+    private void FeedLocomotion()
+    {
+        float dt = Time.DeltaTime;
+        var nav = agent!;
+        deltaWorldPosition = nav.Destination - Node.Position;
+        var d = new Vector2(Vector3.Dot(Node.Right, deltaWorldPosition), Vector3.Dot(Node.Forward, deltaWorldPosition));
+        smoothDeltaPosition = Vector2.Lerp(smoothDeltaPosition, d, MathF.Min(1f, dt / 0.15f));
+        if (dt > 1e-5f)
+        {
+            velocityVariable = smoothDeltaPosition / dt;
+            Log.Debug($"VelocityVariable: {velocityVariable.Length()}");
+            Log.Debug($"remaining distance: {nav.RemainingDistance} radius: {nav.Radius}");
+        }
+        var anim = thisPlayer!.anim;
+        if (anim == null) return;
+        anim.SetBool(NpcAnimatorParameters.Move, velocityVariable.Length() > 0.5f && nav.RemainingDistance > nav.Radius);
+        anim.SetFloat(NpcAnimatorParameters.VelocityX, velocityVariable.X);
+        anim.SetFloat(NpcAnimatorParameters.VelocityY, velocityVariable.Y);
+    }
+
+    /// <summary>Something is in sight: the wait starts over and the first collider the sensing reports becomes the target.</summary>
+    private void TargetNearestSensed()
+    {
+        chaseDuration = 0f;
+        Runtime.Physics.OverlapSphere(Node.Position, lineOfSightRadius, characterMask, sensed);
+        if (sensed.Count == 0) return;
+        var root = sensed[0].Node.Root;
+        sensed.Clear();
+        target = root;
+        if (root.GetComponent<IsPlayer>() is { isPlayer: true } && root.ChildCount > 2) target = root.GetChild(2);
+    }
+
+    /// <summary>Nothing in sight: after the wait the soldier goes after its target wherever it is.</summary>
+    private void Hunt()
+    {
+        chaseDuration += Time.DeltaTime;
+        agent!.StoppingDistance = DefaultStoppingDistance;
+        if (chaseDuration < chaseWaitTime) return;
+        justLostPlayer = true;
+        chaseDuration = chaseWaitTime;
+        ChasingPlayers(Vector3.Distance(Node.Position, target!.Position));
+    }
+
+    private static Node? PlayerBody(NewGameController controller) =>
+        controller.fpsPlayer is { ChildCount: > 2 } rig ? rig.GetChild(2) : null;
 }

@@ -1,0 +1,92 @@
+using System.Collections;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
+using Fireline.Engine.Navigation;
+using Fireline.Engine.Timing;
+using Fireline.Game.Match;
+using Fireline.Game.State;
+
+namespace Fireline.Game.Npc;
+
+public sealed partial class NPC
+{
+    private const long HitBuzzMilliseconds = 75;
+    private const float DisappearSeconds = 2.5f;
+
+    /// <summary>
+    /// Takes one hit. <paramref name="isPlayer"/> says the player dealt it; <paramref name="damageFrom"/> is the
+    /// attacker's node (the player's body, or the shooting soldier's root).
+    /// </summary>
+    /// <remarks>
+    /// A dead soldier's health no longer changes, but every hit that finds health at 0 or below runs the death
+    /// sequence again. The player hears the kill confirmation once per soldier; a hit by the player that leaves the
+    /// soldier alive buzzes the device.
+    /// </remarks>
+    public void DecreaseHealth(float damage, bool isPlayer, Node damageFrom)
+    {
+        if (!isDead)
+        {
+            Log.Debug($"{damage}");
+            currentHealth -= damage;
+            SetHealthBar(CalculateSliderHealth(currentHealth));
+            PlayRandom(hitSound);
+        }
+        if (isPlayer && currentHealth > 0f) VibrateScript.VibrationMethod(Runtime, HitBuzzMilliseconds);
+        if (currentHealth <= 0f)
+        {
+            if (isPlayer && !isDead && killConfirmed != null) damageFrom.GetComponent<AudioSource>()?.PlayOneShot(killConfirmed);
+            IsDying(damageFrom);
+        }
+        Log.Debug($"{currentHealth}");
+    }
+
+    /// <summary>The death sequence: the fall, the agent stopped, the tag "Dead", the soldier off the mission's lists.</summary>
+    public void IsDying(Node damageFrom)
+    {
+        if (aiCharacter != null) aiCharacter.isShooting = true;
+        isDead = true;
+        if (anim != null)
+        {
+            anim.SetBool(NpcAnimatorParameters.IsWalking, false);
+            anim.SetBool(NpcAnimatorParameters.IsShoot, false);
+            anim.SetTrigger(NpcAnimatorParameters.IsDead);
+        }
+        // Whichever brain drives the soldier, the agent stops where the body falls.
+        if ((aiCharacter?.agent ?? GetComponent<NavAgent>()) is { } agent) agent.Enabled = false;
+        PlayEffect(false);
+        Node.Tag = "Dead";
+        TellMissionController(damageFrom);
+        // A team match learns of the first death here, and the killer's match statistics credit the kill once per
+        // victim, when the team-match controller and its statistics join the game.
+        StartRoutine(Disappear());
+    }
+
+    /// <summary>Removes the body 2.5 s after death.</summary>
+    public IEnumerator Disappear()
+    {
+        yield return new WaitForSeconds(DisappearSeconds);
+        Node.SetActive(false);
+    }
+
+    private void TellMissionController(Node damageFrom)
+    {
+        if (NewGameController.Instance is not { } controller) return;
+        if (isFriendly)
+        {
+            controller.friendlyPlayers.Remove(Node);
+            return;
+        }
+        var enemies = controller.enemyPlayers;
+        enemies.Remove(Node);
+        if (enemies.Count < 1 || AllPlayerPrefs.Instance?.GetGameMode() != "Squad") return;
+        Log.Debug($"Damage_From {damageFrom}");
+        if (damageFrom.Name == "FPSPlayer") return;
+        if (damageFrom.GetComponent<NPCAIScript>() is { } killer) killer.target = enemies[Runtime.Random.Range(0, enemies.Count)];
+    }
+
+    private void PlayRandom(AudioClip[] clips)
+    {
+        if (clips.Length == 0 || source == null) return;
+        source.PlayOneShot(clips[Runtime.Random.Range(0, clips.Length)]);
+    }
+}

@@ -1,0 +1,47 @@
+using Fireline.Engine.Audio;
+
+namespace Fireline.Game.Npc;
+
+public sealed partial class NPC
+{
+    /// <summary>Muzzle flash on (<paramref name="isEmit"/> true) or off; the effect keeps playing either way.</summary>
+    public void PlayEffect(bool isEmit)
+    {
+        if (muzzleFlash == null) return;
+        muzzleFlash.Play();
+        muzzleFlash.EmissionEnabled = isEmit;
+    }
+
+    /// <summary>Animation event: a footstep.</summary>
+    public void Step()
+    {
+        if (GetRandomClip() is { } clip) source?.PlayOneShot(clip);
+    }
+
+    /// <summary>Animation event: a gunshot. Leaves the source quiet (0.2) for the soldier's other sounds too.</summary>
+    public void Shooting()
+    {
+        if (source == null) return;
+        source.Volume = 0.2f;
+        if (shooting != null) source.PlayOneShot(shooting);
+    }
+
+    /// <summary>Animation event: a death cry at full volume.</summary>
+    public void DeadSound()
+    {
+        if (source == null) return;
+        source.Volume = 1f;
+        PlayRandom(death);
+    }
+
+    /// <summary>Animation event after death: hands the spectator view on from this soldier's camera.</summary>
+    public void SpectateCamera()
+    {
+        if (!isDead) return;
+        // The hand-off (drop this soldier's camera from the spectator list, move a watching player on to the next
+        // camera) belongs to the spectator service and joins with it.
+    }
+
+    /// <summary>One of the footstep sounds, at random; null when there are none.</summary>
+    public AudioClip? GetRandomClip() => footSteps.Length == 0 ? null : footSteps[Runtime.Random.Range(0, footSteps.Length)];
+}
