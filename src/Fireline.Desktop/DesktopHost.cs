@@ -1,4 +1,4 @@
-using Fireline.Content;
+using Fireline.Content.Builds;
 using Fireline.Desktop.Audio;
 using Fireline.Desktop.Input;
 using Fireline.Desktop.Platform;
@@ -91,7 +91,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
 
     private void StartBuild(Runtime rt)
     {
-        var build = FirelineBuilds.Find(options.Build);
+        var build = FirelineBuilds.ByName(options.Build);
         if (build == null)
         {
             rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Fireline.Content;
+using Fireline.Content.Builds;
 using Fireline.Engine.Logging;
 
 namespace Fireline.Desktop;

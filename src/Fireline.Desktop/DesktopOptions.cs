@@ -19,7 +19,7 @@ public sealed partial record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    public string Build { get; init; } = "range";
+    public string Build { get; init; } = "missions";
 
     public int Scene { get; init; }
 

@@ -1,4 +1,5 @@
 using Fireline.Content.Arenas;
+using Fireline.Content.Range;
 using Fireline.Engine.Scenes;
 
 namespace Fireline.Content.Builds;
@@ -14,13 +15,20 @@ public static class FirelineBuilds
         new ArenaScene(ArenaMaps.Outpost),
     ]);
 
-    /// <summary>The build names <see cref="ByName"/> knows.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["missions"];
+    /// <summary>"range": 0 the shooting range; 1 the same range with 500 moving crates, for measuring the renderer.</summary>
+    public static Build Range { get; } = new("range", [new RangeScene(), new RangeScene(extraCrates: 500)]);
+
+    /// <summary>Every build name the command line accepts.</summary>
+    public static IReadOnlyList<string> Names { get; } = ["missions", "teammatch", "range"];
+
+    /// <summary>The build started when none is named.</summary>
+    public static Build Default => Missions;
 
     /// <summary>The build called <paramref name="name"/>, or null for a name no build has (yet).</summary>
     public static Build? ByName(string name) => name switch
     {
         "missions" => Missions,
+        "range" => Range,
         _ => null,
     };
 }

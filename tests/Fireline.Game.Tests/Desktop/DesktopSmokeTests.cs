@@ -21,7 +21,7 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
         string shot = Path.Combine(scratch, "range.png");
         var (code, stdout, stderr) = DesktopProcess.Run("xvfb-run",
             ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProcess.DesktopAssembly,
-             "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", "--mute"],
+             "--build", "range", "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", "--mute"],
             TimeSpan.FromMinutes(3));
         output.WriteLine(stdout + stderr);
         Assert.Equal(0, code);
