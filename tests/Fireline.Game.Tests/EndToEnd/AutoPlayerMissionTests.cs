@@ -1,0 +1,39 @@
+using Fireline.Content.Builds;
+using Fireline.Engine.Core;
+using Fireline.Engine.Testing;
+using Fireline.Game.Match;
+using Fireline.Game.Player;
+using Fireline.Game.State;
+
+namespace Fireline.Game.Tests.EndToEnd;
+
+/// <summary>The gameplay bot plays real arenas headless through the player's own inputs.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class AutoPlayerMissionTests
+{
+    private static HeadlessRunner StartMission(string mode, int mission, int sceneIndex)
+    {
+        var host = new HeadlessRunner(seed: 11, logLevel: Fireline.Engine.Logging.LogLevel.Info);
+        host.Runtime.Preferences.Open("missions");
+        host.Runtime.Preferences.SetString("Mode", mode);
+        host.Runtime.Preferences.SetInt("Current_Mission_" + mode, mission);
+        host.Runtime.Scenes.Start(FirelineBuilds.Missions, sceneIndex);
+        Assert.NotNull(AutoPlayer.AttachTo(host.Runtime.Scenes.ActiveScene));
+        return host;
+    }
+
+    [Fact]
+    public void The_bot_wins_solo_mission_1_and_the_store_holds_the_progress()
+    {
+        using var host = StartMission("Solo", 1, 1);
+        var controller = NewGameController.Instance!;
+        Assert.True(host.RunUntil(() => GamePlayUI.Instance!.gameComplete.ActiveSelf || GamePlayUI.Instance.gameOverPanel.ActiveSelf, 60 * 180), "no victory within three minutes of game time");
+        Assert.False(controller.isPlayerDead);
+
+        var prefs = AllPlayerPrefs.Instance!;
+        Assert.Equal(1, prefs.GetUnlockedSoloMission("Solo", 2));
+        Assert.Equal(1, prefs.GetLevels("Solo", 1));
+        Assert.Equal(2, prefs.GetCurrentMission("Solo"));
+        Assert.Equal(1, prefs.GetLevelsComplete("Solo"));
+    }
+}
