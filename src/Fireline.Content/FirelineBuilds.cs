@@ -19,6 +19,7 @@ public static class FirelineBuilds
     public static Build? Find(string name) => name switch
     {
         "range" => Range,
+        "missions" => Builds.FirelineBuilds.Missions,
         _ => null,
     };
 }
