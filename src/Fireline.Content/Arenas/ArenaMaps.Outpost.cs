@@ -25,7 +25,7 @@ public static partial class ArenaMaps
             Rock = new(0.6f, 0.47f, 0.37f), Sandbag = new(0.71f, 0.61f, 0.45f),
             Accents = [new(0.16f, 0.5f, 0.53f), new(0.71f, 0.32f, 0.16f), new(0.29f, 0.31f, 0.57f), new(0.83f, 0.62f, 0.2f)],
             Sun = new(1f, 0.74f, 0.52f), SunIntensity = 0.85f, Ambient = new(0.47f, 0.39f, 0.43f), SunEuler = new(20f, 62f, 0f),
-            Sky = new(0.31f, 0.35f, 0.6f), Horizon = new(0.98f, 0.65f, 0.43f), Fog = 0.01f,
+            Sky = new(0.31f, 0.35f, 0.6f), Horizon = new(0.98f, 0.65f, 0.43f), Fog = 0.005f,
         },
         Buildings =
         [

@@ -66,7 +66,7 @@ public static partial class ArenaProps
         for (int i = 0; i < 4; i++)
         {
             var stripe = i % 2 == 0 ? p.Accent(v) : new Color(0.92f, 0.9f, 0.84f);
-            Visual(g, "Awning", new Vector3(-0.975f + i * 0.65f, 2.45f, 0f), new Vector3(0.65f, 0.06f, 2.2f), stripe, PrimitiveMesh.Cube, new Vector3(-8f, 0f, 0f));
+            Visual(g, "Awning", new Vector3(-0.975f + i * 0.65f, 2.45f, 0f), new Vector3(0.65f, 0.1f, 2.2f), stripe, PrimitiveMesh.Cube, new Vector3(-14f, 0f, 0f));
         }
         Visual(g, "Goods", new Vector3(-0.6f, 1.2f, 0f), new Vector3(0.5f, 0.2f, 0.5f), p.Accent(v + 1), PrimitiveMesh.Sphere);
         Visual(g, "Goods", new Vector3(0.5f, 1.2f, 0.1f), new Vector3(0.6f, 0.2f, 0.4f), p.Accent(v + 2));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
 using static Fireline.Content.Arenas.SceneryKit;
 
@@ -48,8 +49,13 @@ public sealed partial class ArenaScene
             float distance = reach + 55f + 35f * (0.5f + 0.5f * Jitter(i, 1, 7));
             float height = 14f + 16f * (0.5f + 0.5f * Jitter(i, 2, 7));
             float width = height * 3.2f;
-            var at = new Vector3(MathF.Sin(angle) * distance, height * 0.5f - 1f, MathF.Cos(angle) * distance);
-            Visual(ground, "Hill", at, new Vector3(width, height, width * 0.8f), Shade(p.Hills, 1f + 0.08f * Jitter(i, 3, 7)), PrimitiveMesh.Cone, new Vector3(0f, angle * 57.3f, 0f));
+            var tint = Shade(p.Hills, 1f + 0.08f * Jitter(i, 3, 7));
+            var turn = new Vector3(0f, angle * Rotations.Rad2Deg, 0f);
+            // Peaks and half-buried domes in turn, so the skyline rolls instead of repeating one shape.
+            if (i % 2 == 0)
+                Visual(ground, "Peak", new Vector3(MathF.Sin(angle) * distance, height * 0.5f - 1f, MathF.Cos(angle) * distance), new Vector3(width, height, width * 0.8f), tint, PrimitiveMesh.Cone, turn);
+            else
+                Visual(ground, "Dome", new Vector3(MathF.Sin(angle) * distance, -height * 0.25f, MathF.Cos(angle) * distance), new Vector3(width * 1.3f, height * 1.6f, width), tint, PrimitiveMesh.Sphere, turn);
         }
     }
 

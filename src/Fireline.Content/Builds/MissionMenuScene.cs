@@ -29,7 +29,7 @@ public sealed class MissionMenuScene : SceneBuilder
         yield return 1f;
     }
 
-    /// <summary>A corner of the compound at golden hour, seen past the card.</summary>
+    /// <summary>A corner of the compound at golden hour, framed to the right of the card.</summary>
     private static void BuildBackdrop(Scene scene)
     {
         var p = ArenaMaps.Compound.Palette;
@@ -40,8 +40,8 @@ public sealed class MissionMenuScene : SceneBuilder
         light.AmbientColor = p.Ambient;
 
         var eye = scene.CreateNode("MenuCamera");
-        eye.LocalPosition = new Vector3(0f, 1.7f, -7f);
-        eye.LocalEulerAngles = new Vector3(6f, 14f, 0f);
+        eye.LocalPosition = new Vector3(-5f, 1.8f, -9f);
+        eye.LocalEulerAngles = new Vector3(5f, 2f, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.SkyColor = new Color(0.3f, 0.42f, 0.72f);
         camera.HorizonColor = new Color(0.96f, 0.7f, 0.5f);
@@ -53,8 +53,8 @@ public sealed class MissionMenuScene : SceneBuilder
         ArenaProps.Build(yard, new ArenaProp(PropKind.Container, 5f, 3f, 80f, 1), p, 0);
         ArenaProps.Build(yard, new ArenaProp(PropKind.CrateStack, 1.5f, 2f, 20f), p, 1);
         ArenaProps.Build(yard, new ArenaProp(PropKind.BarrelCluster, -1f, 4f), p, 2);
-        ArenaProps.Build(yard, new ArenaProp(PropKind.Watchtower, -6f, 10f), p, 3);
-        ArenaProps.Build(yard, new ArenaProp(PropKind.Tree, -9f, 16f, 0f, 1), p, 4);
+        ArenaProps.Build(yard, new ArenaProp(PropKind.Watchtower, 13f, 12f), p, 3);
+        ArenaProps.Build(yard, new ArenaProp(PropKind.Tree, 17f, 19f, 0f, 1), p, 4);
     }
 
     private static void BuildCard(Scene scene)

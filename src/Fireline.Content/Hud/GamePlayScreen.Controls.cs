@@ -35,7 +35,7 @@ public static partial class GamePlayScreen
         RoundHold(controls, w, "FireButton", "Fire", "FIRE", new Vector2(-60f, 70f), 170f, HudStyle.Accent.WithAlpha(0.85f), 34f);
         RoundHold(controls, w, "ReloadButton", "Reload", "RELOAD", new Vector2(-262f, 52f), 112f, HudStyle.Control, 22f);
         var swap = UIBuilder.Button(controls, "SwapButton", "SWAP", w.PlayClick, HudStyle.Control, w.Sprites.Circle);
-        swap.Rect.Place(UIAlign.BottomRight, new Vector2(-250f, 186f), new Vector2(104f, 104f));
+        swap.Rect.Place(UIAlign.BottomRight, new Vector2(-262f, 184f), new Vector2(112f, 112f));
         StyleLabel(swap.Node, 22f);
 
         var pause = UIBuilder.Button(controls, "PauseButton", "", w.PlayClick, HudStyle.Control, w.Sprites.Circle);
@@ -43,10 +43,10 @@ public static partial class GamePlayScreen
         pause.Rect.Place(UIAlign.TopRight, new Vector2(-28f, -28f), new Vector2(78f, 78f));
         UIBuilder.Image(pause.Node, "Icon", HudStyle.Text, w.Sprites.PauseIcon, raycastTarget: false).Rect.SizeDelta = new Vector2(46f, 46f);
 
-        var ammo = w.Card(controls, "Ammo", UIAlign.BottomRight, new Vector2(-56f, 262f), new Vector2(200f, 76f), HudStyle.Control);
+        var ammo = w.Card(controls, "Ammo", UIAlign.BottomRight, new Vector2(-50f, 262f), new Vector2(200f, 76f), HudStyle.Control);
         ammo.RaycastTarget = false;
-        ui.ammoCount = HudWidgets.Label(ammo.Node, "AmmoCount", "30", 48f, UIAlign.Left, new Vector2(18f, 0f), new Vector2(100f, 60f), bold: true, alignment: UIAlign.Right);
-        ui.totalAmmo = HudWidgets.Label(ammo.Node, "TotalAmmo", "/ 90", 26f, UIAlign.Right, new Vector2(-16f, -6f), new Vector2(76f, 40f), HudStyle.SubText, alignment: UIAlign.Left);
+        ui.ammoCount = HudWidgets.Label(ammo.Node, "AmmoCount", "30", 48f, UIAlign.Left, new Vector2(14f, 0f), new Vector2(96f, 60f), bold: true, alignment: UIAlign.Right);
+        ui.totalAmmo = HudWidgets.Label(ammo.Node, "TotalAmmo", "/ 90", 26f, UIAlign.Right, new Vector2(-14f, -6f), new Vector2(72f, 40f), HudStyle.SubText, alignment: UIAlign.Left);
 
         var health = UIBuilder.Empty(controls, "Health").Place(UIAlign.TopLeft, new Vector2(28f, -28f), new Vector2(104f, 104f));
         UIBuilder.Image(health.Node, "Track", new Color(1f, 1f, 1f, 0.18f), w.Sprites.Ring, raycastTarget: false).Rect.Stretch();
