@@ -6,12 +6,12 @@ namespace Fireline.Game.Player;
 
 /// <summary>
 /// Connects the in-match screen's controls to the player's weapons: the swap button (and the "Swap" virtual
-/// button of keyboards and pads) swaps guns, the pause button pauses. The fire and reload hold buttons drive
-/// "Fire" and "Reload" by themselves; this only checks that they are there.
+/// button of keyboards and pads) swaps guns. The screen wires its own pause button, and the fire and reload
+/// hold buttons drive "Fire" and "Reload" by themselves; this only checks that they are there.
 /// </summary>
 /// <remarks>
-/// Controls are found under the screen's <c>thingsObject</c> by name: a button whose node name contains "Swap"
-/// or "Pause". A button that already has listeners is left as the screen wired it.
+/// The swap button is found under the screen's <c>thingsObject</c> by name: a button whose node name contains
+/// "Swap". Listeners the screen gave it (a click sound) stay.
 /// </remarks>
 public sealed class PlayerControls : Behaviour
 {
@@ -30,9 +30,7 @@ public sealed class PlayerControls : Behaviour
         ui.thingsObject.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)
         {
-            if (button.OnClick.ListenerCount > 0) continue;
             if (Contains(button.Node.Name, "Swap")) button.OnClick.AddListener(weaponController.SwapWeapon);
-            else if (Contains(button.Node.Name, "Pause")) button.OnClick.AddListener(ui.PauseGame);
         }
         holdButtons.Clear();
         ui.thingsObject.GetComponentsInChildren(holdButtons, includeInactive: true);

@@ -126,7 +126,6 @@ public sealed class SwapTests : IDisposable
         Assert.True(button.Click());
         arena.Step();
         Assert.Equal(0, Controller.gunIndex);
-        Assert.Equal(1, arena.Controls.Find("PauseButton")!.GetComponent<Fireline.Engine.UI.Button>()!.OnClick.ListenerCount);
     }
 
     [Fact]
