@@ -31,7 +31,7 @@ public sealed partial class DesktopHost
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
-            scene.Render(rt, width, height);
+            scene.Render(rt, width, height, UiPainter);
             UiPainter?.Paint(rt, width, height);
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
