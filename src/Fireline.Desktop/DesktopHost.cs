@@ -6,6 +6,7 @@ using Fireline.Desktop.Rendering;
 using Fireline.Desktop.Ui;
 using Fireline.Engine.Core;
 using Fireline.Engine.Storage;
+using Fireline.Engine.UI;
 using Raylib_cs;
 
 namespace Fireline.Desktop;
@@ -42,6 +43,8 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
         StartBuild(runtime);
         if (!options.Mute) Audio.Attach(runtime);
+        var ui = runtime.UI;
+        input.IsOverControl = point => ui.TryHitTest(point, out _);
         input.Capture();
         try
         {

@@ -48,13 +48,13 @@ internal static partial class RangeHud
     {
         var stick = UIBuilder.Joystick(canvas, "Move Stick");
         stick.Rect.Place(UIAlign.BottomLeft, new Vector2(56f, 56f), new Vector2(250f, 250f));
-        if (stick.GetComponent<Image>() is { } pad) pad.Color = new Color(0.04f, 0.05f, 0.07f, 0.32f);
+        if (stick.GetComponent<Image>() is { } pad) pad.Color = new Color(0.04f, 0.05f, 0.07f, 0.35f);
         var rim = UIBuilder.Image(stick.Node, "Rim", Ink with { A = 0.4f }, sprites.ButtonRing, raycastTarget: false);
         rim.Rect.Stretch();
         if (stick.Knob != null)
         {
             stick.Knob.Node.SetAsLastSibling();
-            if (stick.Knob.GetComponent<Image>() is { } knob) knob.Color = Ink with { A = 0.75f };
+            if (stick.Knob.GetComponent<Image>() is { } knob) knob.Color = Ink with { A = 0.5f };
         }
 
         var fire = Round(canvas, "Fire", "FIRE", 24f, new Vector2(-56f, 64f), 172f, FireColor, sprites);

@@ -46,9 +46,9 @@ public sealed partial class RangePlayer
     {
         if (paused) return;
         float distance = Vector3.Distance(from, Node.Position);
-        float chance = Math.Clamp(1f - distance / 30f, 0.1f, 0.55f);
+        float chance = Math.Clamp(0.5f - distance / 40f, 0.05f, 0.35f);
         if (Runtime.Random.Value >= chance) return;
-        health -= 7f;
+        health -= 6f;
         sinceHurt = 0f;
         hurtFlash = 1f;
         if (health <= 0f) health = MaxHealth;

@@ -30,11 +30,17 @@ internal sealed partial class DesktopInput
         mouseLook.Lift(feed);
         if (CaptureAllowed && Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsCursorOnScreen())
         {
-            Capture();
-            swallowClick = true;
-            return;
+            var at = Raylib.GetMousePosition();
+            // A click on an on-screen control presses it; anywhere else it takes the mouse back for play.
+            if (IsOverControl?.Invoke(new Vector2(at.X, height - at.Y)) != true)
+            {
+                Capture();
+                swallowClick = true;
+                return;
+            }
         }
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        // A click shorter than a frame shows only as pressed; it still touches for this one frame.
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             var p = Raylib.GetMousePosition();
             feed.SetPointer(MouseFinger, new Vector2(p.X, height - p.Y));
