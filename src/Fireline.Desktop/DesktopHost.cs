@@ -95,7 +95,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
 
     private void StartBuild(Runtime rt)
     {
-        var build = FirelineBuilds.Find(options.Build);
+        var build = FirelineBuilds.Find(options.Build); // BUILD PICK: at merge, Fireline.Content.Builds.FirelineBuilds.ByName(options.Build)
         if (build == null)
         {
             rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");

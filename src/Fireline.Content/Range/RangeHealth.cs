@@ -78,6 +78,8 @@ public sealed class RangeHealth : Behaviour
         if (downFor < rise + FallSeconds) return;
         IsDown = false;
         health = MaxHealth;
+        // The bar fades back in already full, rather than filling up in view.
+        shown = 1f;
         sinceHit = 0f;
     }
 }

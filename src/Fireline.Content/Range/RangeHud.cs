@@ -45,9 +45,10 @@ internal static partial class RangeHud
         var subtitle = Label(canvas, "Subtitle", "FIRING RANGE  ·  PRACTICE", 17f, Accent, bold: false, UIAlign.TopLeft);
         subtitle.Rect.Place(UIAlign.TopLeft, new Vector2(48f, -64f), new Vector2(400f, 22f));
 
+        // Under the title rather than centred, so it clears the pause button on a 4:3 window as well.
         var hint = UIBuilder.Image(canvas, "Hint", Shade, sprites.Pill, raycastTarget: false);
-        hint.Rect.Place(UIAlign.Top, new Vector2(0f, -22f), new Vector2(620f, 34f));
-        var keys = Label(hint.Node, "Keys", "WASD move   ·   mouse look   ·   click fire   ·   R reload   ·   Q swap   ·   Esc pause", 15f,
+        hint.Rect.Place(UIAlign.TopLeft, new Vector2(28f, -98f), new Vector2(480f, 28f));
+        var keys = Label(hint.Node, "Keys", "WASD move  ·  mouse look  ·  click fire  ·  R reload  ·  Q swap  ·  Esc pause", 14f,
             Ink with { A = 0.85f }, bold: false, UIAlign.Center);
         keys.Wrap = false;
     }

@@ -39,8 +39,7 @@ internal sealed partial class DesktopInput
                 return;
             }
         }
-        // A click shorter than a frame shows only as pressed; it still touches for this one frame.
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             var p = Raylib.GetMousePosition();
             feed.SetPointer(MouseFinger, new Vector2(p.X, height - p.Y));

@@ -21,8 +21,8 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.Equal((1280, 720), (image.Width, image.Height));
         for (int x = 240; x < 1280; x += 200)
         {
-            var sky = image[x, 130];
-            Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky expected at ({x}, 130), found {sky}");
+            var sky = image[x, 150];
+            Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky expected at ({x}, 150), found {sky}");
         }
         for (int x = 40; x < 1280; x += 200)
         {
