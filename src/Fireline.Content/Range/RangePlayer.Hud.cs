@@ -47,9 +47,9 @@ public sealed partial class RangePlayer
         }
         if (HealthText != null) HealthText.Content = RangeNumbers.Text((int)MathF.Ceiling(health));
 
+        float distance = CrosshairGap + spread;
         for (int i = 0; i < CrosshairArms.Length; i++)
         {
-            float distance = CrosshairGap + spread;
             var direction = (i & 3) switch { 0 => Vector2.UnitY, 1 => Vector2.UnitX, 2 => -Vector2.UnitY, _ => -Vector2.UnitX };
             CrosshairArms[i].AnchoredPosition = direction * distance;
         }

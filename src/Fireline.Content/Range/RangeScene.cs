@@ -4,6 +4,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.UI;
 using static Fireline.Content.Range.RangeParts;
 
 namespace Fireline.Content.Range;
@@ -72,7 +73,7 @@ public sealed class RangeScene(int extraCrates = 0) : SceneBuilder
 
     private static void BuildSoldiers(Scene scene, RangePlayer player, RangeSounds sounds)
     {
-        var bar = Engine.UI.Sprite.RoundedRect("Health Bar", 32, 32, 7f);
+        var bar = Sprite.RoundedRect("Health Bar", 32, 32, 7f);
         var walker = RangeSoldier.Build(scene, "Soldier", new(-4f, 0f, 8f), RangePalette.UniformTan, new Color(1f, 0.12f, 0.08f));
         var walk = walker.AddComponent<RangeWalker>();
         walk.Points = [new(-4f, 0, 8f), new(4f, 0, 8f), new(4f, 0, 17.5f), new(-4f, 0, 17.5f)];

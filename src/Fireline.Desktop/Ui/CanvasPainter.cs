@@ -84,8 +84,9 @@ public sealed partial class CanvasPainter : IUiPainter
                 TextDrawer.Draw(text, item.Rect, color, item.PixelScale, text.Bold ? fonts.Bold : fonts.Regular, space);
                 break;
             case Image image:
-                uint texture = image.Sprite != null ? textures.Get(image.Sprite) : white;
-                ImageDrawer.Draw(image, item.Rect, color, texture, item.PixelScale, space);
+                bool hollow = false;
+                uint texture = image.Sprite != null ? textures.Get(image.Sprite, out hollow) : white;
+                ImageDrawer.Draw(image, item.Rect, color, texture, item.PixelScale, hollow, space);
                 break;
         }
     }

@@ -20,7 +20,7 @@ internal readonly struct CanvasSpace
     }
 
     /// <summary>Screen pixels from the bottom-left corner to raylib's top-left window pixels.</summary>
-    public static CanvasSpace Screen(int height) => new(new Vector3(0f, height, 0f), Vector3.UnitX, -Vector3.UnitY);
+    public static CanvasSpace Screen(int height) => new(new Vector3(0f, height, 0f), Vector3.UnitX, -Vector3.UnitY) { SnapsToPixels = true };
 
     /// <summary>
     /// Canvas pixels about <paramref name="anchor"/> (engine space) on a plane spanned by the camera's right and up,
@@ -29,8 +29,8 @@ internal readonly struct CanvasSpace
     public static CanvasSpace Billboard(Vector3 anchor, Vector3 cameraRight, Vector3 cameraUp, Vector2 unitsPerPixel) => new(
         Handedness.ToRaylib(anchor), Handedness.ToRaylib(cameraRight * unitsPerPixel.X), Handedness.ToRaylib(cameraUp * unitsPerPixel.Y));
 
-    public Vector3 this[float x, float y] => origin + axisX * x + axisY * y;
+    /// <summary>True on screen, where text lands sharper on whole pixels.</summary>
+    public bool SnapsToPixels { get; private init; }
 
-    /// <summary>Window pixels covered by one canvas pixel along y (screen canvases: 1).</summary>
-    public float Scale => axisY.Length();
+    public Vector3 this[float x, float y] => origin + axisX * x + axisY * y;
 }

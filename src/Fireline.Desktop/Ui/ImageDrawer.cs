@@ -10,7 +10,8 @@ internal static class ImageDrawer
 {
     /// <param name="texture">The sprite's texture, or the white texture for a plain rectangle.</param>
     /// <param name="pixelScale">Output units per sprite pixel, for nine-slice borders.</param>
-    public static void Draw(Image image, Rect rect, RlColor color, uint texture, float pixelScale, in CanvasSpace space)
+    /// <param name="hollow">The sprite is clear inside its border: a nine-slice leaves the middle out.</param>
+    public static void Draw(Image image, Rect rect, RlColor color, uint texture, float pixelScale, bool hollow, in CanvasSpace space)
     {
         var uv = UvRect.Sprite;
         float amount = image.FillAmount;
@@ -34,7 +35,7 @@ internal static class ImageDrawer
                 break;
             default:
                 if (image.Sprite is { Border: var border } sprite && border != Vector4.Zero)
-                    NineSlice(sprite, border, rect, color, texture, pixelScale, space);
+                    NineSlice(sprite, border, rect, color, texture, pixelScale, hollow, space);
                 else QuadWriter.Rect(texture, space, rect, uv, color);
                 break;
         }
@@ -56,7 +57,7 @@ internal static class ImageDrawer
     }
 
     /// <summary>Corners keep their size, edges stretch one way, the middle both; borders shrink to fit a small rectangle.</summary>
-    private static void NineSlice(Sprite sprite, Vector4 border, Rect rect, RlColor color, uint texture, float pixelScale, in CanvasSpace space)
+    private static void NineSlice(Sprite sprite, Vector4 border, Rect rect, RlColor color, uint texture, float pixelScale, bool hollow, in CanvasSpace space)
     {
         float left = border.X * pixelScale, bottom = border.Y * pixelScale, right = border.Z * pixelScale, top = border.W * pixelScale;
         float fitX = left + right > rect.Width ? rect.Width / (left + right) : 1f;
@@ -68,6 +69,7 @@ internal static class ImageDrawer
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 3; column++)
             {
+                if (hollow && row == 1 && column == 1) continue;
                 var cell = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
                 QuadWriter.Rect(texture, space, cell, new UvRect(us[column], vs[row], us[column + 1], vs[row + 1]), color);
             }

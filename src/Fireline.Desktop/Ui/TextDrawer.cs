@@ -38,6 +38,11 @@ internal static class TextDrawer
         float scale = size / font.BaseSize, pad = font.Padding;
         float left = penX + (g.OffsetX - pad) * scale;
         float top = lineTop - (g.OffsetY - pad) * scale;
+        if (space.SnapsToPixels)
+        {
+            left = MathF.Round(left);
+            top = MathF.Round(top);
+        }
         float width = (g.Width + 2f * pad) * scale, height = (g.Height + 2f * pad) * scale;
         float u0 = (g.X - pad) / font.AtlasWidth, u1 = (g.X + g.Width + pad) / font.AtlasWidth;
         float vTop = (g.Y - pad) / font.AtlasHeight, vBottom = (g.Y + g.Height + pad) / font.AtlasHeight;

@@ -12,14 +12,15 @@ internal sealed class UiFont : IGlyphAdvance
     private readonly UiGlyph[] glyphs;
     private readonly int fallback;
 
-    public unsafe UiFont(Font font, bool owned)
+    /// <param name="builtIn">raylib's own font, which is not unloaded and wants space between letters.</param>
+    public unsafe UiFont(Font font, bool builtIn)
     {
         Font = font;
-        IsOwned = owned;
+        IsOwned = !builtIn;
         BaseSize = Math.Max(1, font.BaseSize);
         Padding = font.GlyphPadding;
-        // raylib's own bitmap font wants a tenth of the size between letters; a TTF atlas needs none.
-        SpacingPerPixel = owned ? 0f : 0.1f;
+        // raylib's bitmap font is drawn with a tenth of the size between letters; a TTF atlas needs none.
+        SpacingPerPixel = builtIn ? 0.1f : 0f;
         glyphs = new UiGlyph[Math.Max(0, font.GlyphCount)];
         int highest = 0;
         for (int i = 0; i < glyphs.Length; i++)

@@ -23,7 +23,7 @@ internal sealed class UiFonts : IDisposable
         if (regular == null || bold == null)
         {
             log.Warning("No TrueType font was found through fontconfig (fc-match); the UI uses raylib's built-in font.");
-            regular = bold = new UiFont(Raylib.GetFontDefault(), owned: false);
+            regular = bold = new UiFont(Raylib.GetFontDefault(), builtIn: true);
         }
         Regular = regular;
         Bold = bold;
@@ -50,7 +50,7 @@ internal sealed class UiFonts : IDisposable
             return null;
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        return new UiFont(font, owned: true);
+        return new UiFont(font, builtIn: false);
     }
 
     /// <summary>The file fontconfig picks for a pattern, or null without fontconfig or a TrueType/OpenType match.</summary>
