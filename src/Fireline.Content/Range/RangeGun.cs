@@ -6,6 +6,8 @@ namespace Fireline.Content.Range;
 internal sealed class RangeGun(string name, int magazine, int reserve, float roundsPerSecond, bool automatic, float damage, float kick, AudioClip shot)
 {
     public readonly string Name = name;
+    /// <summary>The feed's line when this gun comes up, made once.</summary>
+    public readonly string ReadyLine = name + " ready";
     public readonly int MagazineSize = magazine;
     public readonly float RoundsPerSecond = roundsPerSecond;
     public readonly bool Automatic = automatic;

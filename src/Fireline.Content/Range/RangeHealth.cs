@@ -19,6 +19,8 @@ public sealed class RangeHealth : Behaviour
     public CanvasGroup? BarGroup;
     public Color FullColor = new(0.35f, 0.9f, 0.4f);
     public Color LowColor = new(0.95f, 0.25f, 0.15f);
+    /// <summary>The HUD feed's lines for a hit and a knock-down, made once.</summary>
+    public string HitLine = "Hit", DownLine = "Down";
 
     private float health;
     private float shown;

@@ -30,6 +30,8 @@ internal static class RangeHealthBar
         var health = soldier.AddComponent<RangeHealth>();
         health.BarFill = fill;
         health.BarGroup = group;
+        health.HitLine = "Hit  ·  " + label;
+        health.DownLine = label + " down";
         return health;
     }
 }

@@ -42,6 +42,40 @@ internal static partial class RangeHud
         reserve.Rect.Place(UIAlign.BottomLeft, new Vector2(104f, 12f), new Vector2(120f, 30f));
         reserve.Wrap = false;
         player.ReserveText = reserve;
+
+        var gauge = UIBuilder.Image(panel.Node, "Gauge Track", new Color(1f, 1f, 1f, 0.14f), raycastTarget: false);
+        gauge.Rect.Place(UIAlign.Right, new Vector2(-16f, -6f), new Vector2(8f, 52f));
+        var level = UIBuilder.Image(gauge.Node, "Gauge", Accent, raycastTarget: false);
+        level.Rect.Stretch();
+        level.FillMethod = FillMethod.Vertical;
+        player.MagazineGauge = level;
+    }
+
+    /// <summary>The event log top-right: a clipped viewport whose rows slide up as lines arrive.</summary>
+    private static void Feed(Node canvas, RangePlayer player, RangeHudSprites sprites)
+    {
+        const int Rows = 5;
+        const float RowHeight = 24f;
+        var back = UIBuilder.Image(canvas, "Feed", Shade with { A = 0.3f }, sprites.Rounded, raycastTarget: false);
+        back.Rect.Place(UIAlign.TopRight, new Vector2(-26f, -98f), new Vector2(250f, RowHeight * (Rows - 1) + 12f));
+        var viewport = UIBuilder.Empty(back.Node, "Viewport").Stretch(10f, 6f, 12f, 6f);
+        viewport.Node.AddComponent<RectMask>();
+        var content = UIBuilder.Empty(viewport.Node, "Content");
+        var rows = new Text[Rows];
+        for (int i = 0; i < Rows; i++)
+        {
+            // One row more than fits: the oldest sits just above the viewport's top edge and slides out of view.
+            var row = Label(content.Node, "Line", "", 16f, Ink, bold: false, UIAlign.Right);
+            row.Rect.StretchWidth(1f, RowHeight, RowHeight * (1 - i));
+            row.Wrap = false;
+            rows[i] = row;
+        }
+        var feed = back.Node.AddComponent<RangeFeed>();
+        feed.Rows = rows;
+        feed.Content = content;
+        feed.RowHeight = RowHeight;
+        feed.Ink = Ink;
+        player.Feed = feed;
     }
 
     private static void Controls(Node canvas, RangePlayer player, RangeHudSprites sprites)

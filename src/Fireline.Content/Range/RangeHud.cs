@@ -32,6 +32,7 @@ internal static partial class RangeHud
         Crosshair(canvas, player);
         HealthRing(canvas, player, sprites);
         Ammo(canvas, player, sprites);
+        Feed(canvas, player, sprites);
         Controls(canvas, player, sprites);
         PauseScreen(canvas, player, sprites);
     }

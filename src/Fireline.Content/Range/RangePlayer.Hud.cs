@@ -8,7 +8,8 @@ namespace Fireline.Content.Range;
 public sealed partial class RangePlayer
 {
     public Text? AmmoText, ReserveText, WeaponText, HealthText;
-    public Image? HealthRing, HurtFrame;
+    public Image? HealthRing, HurtFrame, MagazineGauge;
+    public RangeFeed? Feed;
     public Graphic? HitMarker;
     /// <summary>Crosshair arms: up, right, down, left; pushed out by the spread.</summary>
     public UIRect[] CrosshairArms = [];
@@ -35,6 +36,8 @@ public sealed partial class RangePlayer
                 WeaponText.Color = WeaponText.Color with { A = Reloading ? 0.55f + 0.45f * MathF.Cos(blink * 9f) : 1f };
             }
             if (AmmoText != null) AmmoText.Color = gun.Loaded * 4 <= gun.MagazineSize ? WoundedColor : Color.White;
+            if (MagazineGauge != null)
+                MagazineGauge.FillAmount = Reloading ? 1f - reloadLeft / ReloadSeconds : gun.Loaded / (float)gun.MagazineSize;
         }
 
         shownHealth = Mathx.MoveTowards(shownHealth, health / MaxHealth, dt * 1.2f);

@@ -31,6 +31,7 @@ public sealed partial class RangePlayer
         reloadLeft = 0f;
         cooldown = 0.25f;
         Click();
+        Feed?.Push(Gun.ReadyLine);
     }
 
     /// <summary>Starts a reload when the magazine is not full and rounds are left.</summary>
@@ -39,6 +40,7 @@ public sealed partial class RangePlayer
         if (guns.Length == 0 || Reloading || !Gun.CanReload) return;
         reloadLeft = ReloadSeconds;
         Play(ReloadClip, 0.8f);
+        Feed?.Push("Reloading");
     }
 
     /// <summary>The hostile soldier fired: the nearer it is, the likelier it hits.</summary>
@@ -51,6 +53,7 @@ public sealed partial class RangePlayer
         health -= 6f;
         sinceHurt = 0f;
         hurtFlash = 1f;
+        Feed?.Push("You are hit");
         if (health <= 0f) health = MaxHealth;
     }
 
@@ -93,7 +96,8 @@ public sealed partial class RangePlayer
         Play(Gun.Shot, 0.45f);
         var target = Aimed();
         if (target == null) return;
-        target.Damage(Gun.Damage);
+        bool down = target.Damage(Gun.Damage);
+        Feed?.Push(down ? target.DownLine : target.HitLine);
         hitFlash = 1f;
         Play(TickClip, 0.4f);
     }
