@@ -65,6 +65,7 @@ public sealed class RangeHudTests : IDisposable
         host.Step();
         Assert.Equal("PISTOL", Player.WeaponText!.Content);
         Assert.Equal("12", Player.AmmoText!.Content);
+        Assert.Equal("PISTOL ready", Player.Feed!.Rows[^1].Content);
     }
 
     [Fact]
