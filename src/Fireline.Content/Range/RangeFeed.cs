@@ -7,7 +7,8 @@ namespace Fireline.Content.Range;
 
 /// <summary>
 /// A short log of what just happened ("Hit · HOSTILE"), newest at the bottom. A new line slides the others up
-/// and the oldest leaves through the top edge of the clipped viewport; lines fade out as they age.
+/// and the oldest leaves through the top edge of the clipped viewport; lines fade out as they age, and the
+/// backdrop with the last of them.
 /// </summary>
 public sealed class RangeFeed : Behaviour
 {
@@ -18,6 +19,8 @@ public sealed class RangeFeed : Behaviour
     public Text[] Rows = [];
     public UIRect? Content;
     public Color Ink = Color.White;
+    public Image? Backdrop;
+    public float BackdropAlpha = 0.3f;
 
     private float[] ages = [];
     private float slide;
@@ -33,12 +36,15 @@ public sealed class RangeFeed : Behaviour
         float dt = Time.UnscaledDeltaTime;
         slide = MathF.Max(0f, slide - dt / SlideSeconds);
         if (Content != null) Content.AnchoredPosition = new Vector2(0f, -RowHeight * slide);
+        float strongest = 0f;
         for (int i = 0; i < Rows.Length; i++)
         {
             ages[i] += dt;
-            float fade = Math.Clamp((LineSeconds - ages[i]) / 1f, 0f, 1f);
+            float fade = Math.Clamp(LineSeconds - ages[i], 0f, 1f);
             Rows[i].Color = Ink with { A = Ink.A * fade };
+            strongest = MathF.Max(strongest, fade);
         }
+        if (Backdrop != null) Backdrop.Color = Backdrop.Color with { A = BackdropAlpha * strongest };
     }
 
     /// <summary>Adds a line at the bottom; pass strings made once, as the feed keeps the reference.</summary>

@@ -75,6 +75,8 @@ internal static partial class RangeHud
         feed.Content = content;
         feed.RowHeight = RowHeight;
         feed.Ink = Ink;
+        feed.Backdrop = back;
+        feed.BackdropAlpha = back.Color.A;
         player.Feed = feed;
     }
 
