@@ -31,13 +31,15 @@ public sealed partial class DesktopHost
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             Raylib.BeginDrawing();
-            scene.Render(rt, width, height);
+            scene.Render(rt, width, height, UiPainter);
+            double uiStart = clock.Elapsed.TotalSeconds;
             UiPainter?.Paint(rt, width, height);
+            double ui = clock.Elapsed.TotalSeconds - uiStart;
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
             if (lastFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
             Raylib.EndDrawing();
-            stats.FrameDone(clock.Elapsed.TotalSeconds - now, scene.DrawCalls);
+            stats.FrameDone(clock.Elapsed.TotalSeconds - now, scene.DrawCalls, ui);
             if (lastFrame) break;
         }
     }

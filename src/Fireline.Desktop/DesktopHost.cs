@@ -6,6 +6,7 @@ using Fireline.Desktop.Rendering;
 using Fireline.Desktop.Ui;
 using Fireline.Engine.Core;
 using Fireline.Engine.Storage;
+using Fireline.Engine.UI;
 using Raylib_cs;
 
 namespace Fireline.Desktop;
@@ -22,11 +23,11 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     private readonly FrameStats stats = new();
     private bool windowOpen;
 
-    /// <summary>Paints the UI over each frame; null draws none (the UI toolkit plugs in here).</summary>
+    /// <summary>Paints the UI each frame; the canvas painter unless another is set before <see cref="Run"/>.</summary>
     public IUiPainter? UiPainter { get; set; }
 
-    /// <summary>The sound device; silent with --mute or until the sound service supplies one.</summary>
-    public IHostAudio Audio { get; set; } = new SilentHostAudio();
+    /// <summary>The sound device: raylib's, opened at start unless --mute keeps it closed.</summary>
+    public IHostAudio Audio { get; set; } = new RaylibHostAudio();
 
     /// <summary>Whether the C library's heap was tuned for the GL driver at start-up (logged for diagnosis).</summary>
     public bool HeapTuned { get; init; }
@@ -37,10 +38,13 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         OpenWindow();
         renderer = new SceneRenderer();
         runtime = CreateRuntime();
+        UiPainter ??= new CanvasPainter(runtime.Log);
         if (!renderer.IsLit) runtime.Log.Warning("The lighting shader did not compile; drawing unlit.");
         runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
         StartBuild(runtime);
         if (!options.Mute) Audio.Attach(runtime);
+        var ui = runtime.UI;
+        input.IsOverControl = point => ui.TryHitTest(point, out _);
         input.Capture();
         try
         {

@@ -1,14 +1,18 @@
 using System.Numerics;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.UI;
 using static Fireline.Content.Range.RangeParts;
 
 namespace Fireline.Content.Range;
 
 /// <summary>
 /// An outdoor shooting range: lanes, targets, crates, barrels and sandbags under a hazy sky, one soldier walking a
-/// loop with a red outline and a friendly one waiting behind a barrier. The player's view is a camera at eye height.
+/// loop with a red outline and a friendly one waiting behind a barrier, each with a health bar over its head. The
+/// player's view is a camera at eye height with a touch HUD; the hostile soldier's shots are heard by distance.
 /// </summary>
 /// <param name="extraCrates">Movable crates added on a grid over the lanes (the stress variant uses 500).</param>
 public sealed class RangeScene(int extraCrates = 0) : SceneBuilder
@@ -17,27 +21,37 @@ public sealed class RangeScene(int extraCrates = 0) : SceneBuilder
 
     public override IEnumerable<float> Build(Scene scene)
     {
-        BuildViewAndLight(scene);
+        var sounds = new RangeSounds();
+        var player = BuildPlayer(scene, sounds);
         BuildGround(scene);
         yield return 0.3f;
         RangeProps.Build(scene);
         yield return 0.6f;
-        BuildSoldiers(scene);
+        BuildSoldiers(scene, player, sounds);
+        RangeHud.Build(scene, player);
         yield return 0.8f;
         if (extraCrates > 0) BuildCrateGrid(scene, extraCrates);
         yield return 1f;
     }
 
-    private static void BuildViewAndLight(Scene scene)
+    private static RangePlayer BuildPlayer(Scene scene, RangeSounds sounds)
     {
         var eye = scene.CreateNode("Main Camera");
         eye.LocalPosition = new(0f, 1.7f, -6f);
         eye.LocalEulerAngles = new(5f, 0f, 0f);
         eye.AddComponent<Camera>();
+        eye.AddComponent<AudioListener>();
+        var player = eye.AddComponent<RangePlayer>();
+        player.Voice = eye.AddComponent<AudioSource>();
+        player.Sounds = sounds;
+        player.EmptyClip = sounds.Empty;
+        player.ReloadClip = sounds.Reload;
+        player.TickClip = sounds.Tick;
 
         var sun = scene.CreateNode("Sun");
         sun.LocalEulerAngles = new(50f, -35f, 0f);
         sun.AddComponent<Light>();
+        return player;
     }
 
     private static void BuildGround(Scene scene)
@@ -57,14 +71,31 @@ public sealed class RangeScene(int extraCrates = 0) : SceneBuilder
         }
     }
 
-    private static void BuildSoldiers(Scene scene)
+    private static void BuildSoldiers(Scene scene, RangePlayer player, RangeSounds sounds)
     {
+        var bar = Sprite.RoundedRect("Health Bar", 32, 32, 7f);
         var walker = RangeSoldier.Build(scene, "Soldier", new(-4f, 0f, 8f), RangePalette.UniformTan, new Color(1f, 0.12f, 0.08f));
         var walk = walker.AddComponent<RangeWalker>();
         walk.Points = [new(-4f, 0, 8f), new(4f, 0, 8f), new(4f, 0, 17.5f), new(-4f, 0, 17.5f)];
+        walk.Voice = Gunfire(walker);
+        walk.ShotClip = sounds.EnemyShot;
+        walk.Target = player;
+        var hostile = RangeHealthBar.Build(walker, "HOSTILE", new Color(1f, 0.55f, 0.45f), bar);
 
         var guard = RangeSoldier.Build(scene, "Friendly", new(9f, 0f, 17.2f), RangePalette.UniformGreen, new Color(0.15f, 0.45f, 1f));
         guard.LocalEulerAngles = new(0f, 200f, 0f);
+        var friendly = RangeHealthBar.Build(guard, "FRIENDLY", new Color(0.55f, 0.8f, 1f), bar);
+        player.Targets = [hostile, friendly];
+    }
+
+    /// <summary>A source placed in the world: full volume within a few metres, silent past the range's far end.</summary>
+    private static AudioSource Gunfire(Node soldier)
+    {
+        var source = soldier.AddComponent<AudioSource>();
+        source.SpatialBlend = 1f;
+        source.MinDistance = 4f;
+        source.MaxDistance = 60f;
+        return source;
     }
 
     private static void BuildCrateGrid(Scene scene, int crates)

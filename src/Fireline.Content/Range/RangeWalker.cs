@@ -1,11 +1,15 @@
 using System.Numerics;
+using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
 
 namespace Fireline.Content.Range;
 
-/// <summary>Walks a soldier figure around a loop of points, swinging its legs, and fires a short burst now and then.</summary>
+/// <summary>
+/// Walks a soldier figure around a loop of points, swinging its legs, and fires now and then: a muzzle flash,
+/// the shot heard from where it stands, and a chance to hit the player. A soldier that is down stands still.
+/// </summary>
 public sealed class RangeWalker : Behaviour
 {
     public Vector3[] Points = [];
@@ -13,23 +17,28 @@ public sealed class RangeWalker : Behaviour
     public float TurnDegreesPerSecond = 240f;
     public float StrideDegrees = 28f;
     public float ShotInterval = 1.1f;
+    public AudioSource? Voice;
+    public AudioClip? ShotClip;
+    public RangePlayer? Target;
 
     private int next;
     private float phase;
     private float shotTimer;
     private Node? leftLeg, rightLeg;
     private ParticleEffect? flash;
+    private RangeHealth? health;
 
     protected override void Start()
     {
         leftLeg = Node.Find("LeftLeg");
         rightLeg = Node.Find("RightLeg");
         flash = Node.GetComponentInChildren<ParticleEffect>();
+        health = GetComponent<RangeHealth>();
     }
 
     protected override void Update()
     {
-        if (Points.Length == 0) return;
+        if (Points.Length == 0 || health is { IsDown: true }) return;
         float dt = Time.DeltaTime;
         var target = Points[next];
         var position = Node.Position;
@@ -53,6 +62,8 @@ public sealed class RangeWalker : Behaviour
         {
             shotTimer = 0f;
             flash.Play();
+            if (Voice != null && ShotClip != null) Voice.PlayOneShot(ShotClip);
+            Target?.ShotAt(flash.Node.Position);
         }
     }
 }

@@ -30,9 +30,14 @@ internal sealed partial class DesktopInput
         mouseLook.Lift(feed);
         if (CaptureAllowed && Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsCursorOnScreen())
         {
-            Capture();
-            swallowClick = true;
-            return;
+            var at = Raylib.GetMousePosition();
+            // A click on an on-screen control presses it; anywhere else it takes the mouse back for play.
+            if (IsOverControl?.Invoke(new Vector2(at.X, height - at.Y)) != true)
+            {
+                Capture();
+                swallowClick = true;
+                return;
+            }
         }
         if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {

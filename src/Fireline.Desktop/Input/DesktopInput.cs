@@ -12,7 +12,8 @@ namespace Fireline.Desktop.Input;
 /// <remarks>
 /// While the cursor is captured (play), mouse motion drags a virtual finger across the right part of the screen
 /// and the left button fires. Esc frees the cursor and presses "Pause"; a click captures it again when
-/// <see cref="CaptureAllowed"/>. With the cursor free the mouse is a finger: the left button touches.
+/// <see cref="CaptureAllowed"/>, unless it lands on an on-screen control. With the cursor free the mouse is a
+/// finger: the left button touches.
 /// </remarks>
 internal sealed partial class DesktopInput
 {
@@ -29,6 +30,9 @@ internal sealed partial class DesktopInput
 
     /// <summary>Whether a click may capture the cursor; menus turn it off so clicks stay touches.</summary>
     public bool CaptureAllowed { get; set; } = true;
+
+    /// <summary>Whether a point (pixels from the bottom-left) lies on a control; a click there is a touch, not a capture.</summary>
+    public Func<Vector2, bool>? IsOverControl { get; set; }
 
     public bool IsCaptured => captured;
 

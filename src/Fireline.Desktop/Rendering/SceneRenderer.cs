@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Desktop.Ui;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Raylib_cs;
@@ -11,8 +12,9 @@ namespace Fireline.Desktop.Rendering;
 /// outlines and particles. It reads the registry only; it never walks the node tree.
 /// </summary>
 /// <remarks>
-/// Frame order: clear and sky, then the 3D pass: scenery, moving parts, particles, outlines (last, as the
-/// see-through ones spend the depth buffer). The host draws the UI after <see cref="Render"/>.
+/// Frame order: clear and sky, then the 3D pass: scenery, moving parts, particles, world-space canvases,
+/// outlines (last, as the see-through ones spend the depth buffer). The host draws the screen UI after
+/// <see cref="Render"/>.
 /// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -59,7 +61,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public int ParticlesDrawn => particles.Drawn;
 
-    public void Render(Runtime runtime, int width, int height)
+    /// <param name="ui">Paints the world-space canvases inside the 3D pass; null draws none.</param>
+    public void Render(Runtime runtime, int width, int height, IUiPainter? ui)
     {
         var world = runtime.Rendering;
         if (world != lastWorld)
@@ -88,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         scenery.Draw(lit);
         int calls = scenery.ChunkCount + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
         particles.Draw(world, view);
+        ui?.PaintWorld(runtime);
         outlines.Draw(world, view);
         Raylib.EndMode3D();
         DrawCalls = calls + outlines.DrawCalls + (particles.Drawn > 0 ? 1 : 0);

@@ -3,14 +3,18 @@ using Fireline.Engine.Core;
 namespace Fireline.Desktop.Ui;
 
 /// <summary>
-/// Draws the runtime's user interface over the finished 3D frame.
+/// Draws the runtime's user interface: world-space canvases inside the 3D pass, screen canvases over the frame.
 /// </summary>
 /// <remarks>
-/// The host calls <see cref="Paint"/> once per frame, inside raylib's BeginDrawing, after the scene (outlines and
-/// particles included) and before a screenshot is taken and the frame is shown. Coordinates are window pixels;
-/// raylib draws with a top-left origin while the engine's canvas has y up, so the painter converts.
+/// Each frame the host calls <see cref="PaintWorld"/> inside raylib's 3D mode, after the scene's meshes and
+/// particles and before the outlines (which spend the depth buffer), so walls hide world canvases; it is not
+/// called when no camera renders. Then, after the 3D pass and before a screenshot is taken and the frame is
+/// shown, <see cref="Paint"/> draws the screen canvases in window pixels. raylib draws with a top-left origin
+/// while the engine's canvas has y up, so the painter converts.
 /// </remarks>
 public interface IUiPainter : IDisposable
 {
+    void PaintWorld(Runtime runtime);
+
     void Paint(Runtime runtime, int width, int height);
 }

@@ -10,34 +10,55 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [Fact]
-    public void The_range_renders_sky_above_ground_with_outlined_soldiers()
+    public void The_range_renders_its_scene_and_hud_and_plays_its_shots()
     {
-        if (!DesktopProcess.OnPath("xvfb-run"))
-        {
-            Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI (apt-get install xvfb).");
-            output.WriteLine("Skipped: xvfb-run is not installed, so the desktop cannot be run here.");
-            return;
-        }
+        if (!XvfbAvailable()) return;
         string shot = Path.Combine(scratch, "range.png");
-        var (code, stdout, stderr) = DesktopProcess.Run("xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProcess.DesktopAssembly,
-             "--build", "range", "--frames", "300", "--screenshot", shot, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", "--mute"],
-            TimeSpan.FromMinutes(3));
-        output.WriteLine(stdout + stderr);
+        var (code, stdout, stderr) = RunUnderXvfb(["--build", "range", "--frames", "300", "--screenshot", shot, "--log-level", "debug"], SoundCard("type null"));
         Assert.Equal(0, code);
 
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
+        for (int x = 240; x < 1280; x += 200)
+        {
+            var sky = image[x, 150];
+            Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky expected at ({x}, 150), found {sky}");
+        }
         for (int x = 40; x < 1280; x += 200)
         {
-            var sky = image[x, 20];
-            Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky expected at ({x}, 20), found {sky}");
             var ground = image[x, 700];
             Assert.True(ground.R > ground.B + 15 && ground.R > 90, $"ground expected at ({x}, 700), found {ground}");
         }
         Assert.True(Count(image, p => p.R > 230 && p.G < 60 && p.B < 50) > 30, "the walking soldier's red outline is missing");
         Assert.True(Count(image, p => p.B > 230 && p.R < 80 && p.G < 150) > 30, "the friendly soldier's blue outline is missing");
         Assert.True(DistinctColours(image) > 200, "the frame has too few colours to be a rendered scene");
+
+        // The HUD, at its places in a 1280x720 window.
+        Assert.True(Count(image, 600, 320, 680, 400, IsCrosshair) > 40, "the crosshair is missing from the screen's centre");
+        var ring = image[645, 585];
+        Assert.True(Math.Max(ring.R, ring.G) > 180 && ring.B < Math.Max(ring.R, ring.G) - 60, $"the health ring's fill expected at (645, 585), found {ring}");
+        var fire = image[1138, 625];
+        Assert.True(fire.R > 200 && fire.G is > 80 and < 160 && fire.B < 90, $"the orange fire button expected at (1138, 625), found {fire}");
+        Assert.True(Count(image, 0, 200, 1280, 340, IsHealthBarFill) > 20, "no soldier's health bar shows above the soldiers");
+        Assert.True(Count(image, 40, 20, 220, 64, p => p.R > 235 && p.G > 235 && p.B > 235) > 150, "the title text is missing top-left");
+
+        // The sound device opened on the null card and the hostile soldier's shots went through it.
+        Assert.Contains("Sound device open.", stderr);
+        var closed = System.Text.RegularExpressions.Regex.Match(stderr, @"Sound device closed after (\d+) plays");
+        Assert.True(closed.Success && int.Parse(closed.Groups[1].Value) >= 2, "expected the soldier's shots to play: " + stdout + stderr);
+        Assert.DoesNotContain("ALSA lib", stderr);
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_says_so_once_and_plays_on()
+    {
+        if (!XvfbAvailable()) return;
+        var (code, _, stderr) = RunUnderXvfb(["--frames", "30"], SoundCard("type hw card 97"));
+        Assert.Equal(0, code);
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Single(lines, line => line.Contains("sound", StringComparison.OrdinalIgnoreCase));
+        Assert.Contains(lines, line => line.Contains("frames drawn"));
+        Assert.DoesNotContain("ALSA lib", stderr);
     }
 
     [Theory]
@@ -55,11 +76,48 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("Exception", stderr);
     }
 
-    private static int Count(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> match)
+    private bool XvfbAvailable()
+    {
+        if (DesktopProcess.OnPath("xvfb-run")) return true;
+        Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI (apt-get install xvfb).");
+        output.WriteLine("Skipped: xvfb-run is not installed, so the desktop cannot be run here.");
+        return false;
+    }
+
+    /// <summary>A home folder whose ALSA configuration makes the default sound card the given PCM (and no sound server).</summary>
+    private Action<System.Diagnostics.ProcessStartInfo> SoundCard(string pcm)
+    {
+        var home = Path.Combine(scratch, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), $"pcm.!default {{ {pcm} }}\n");
+        return info =>
+        {
+            info.Environment["HOME"] = home;
+            info.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(scratch, "no-pulse");
+        };
+    }
+
+    private (int Code, string Out, string Err) RunUnderXvfb(string[] args, Action<System.Diagnostics.ProcessStartInfo> configure)
+    {
+        var result = DesktopProcess.Run("xvfb-run",
+            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProcess.DesktopAssembly, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", .. args],
+            TimeSpan.FromMinutes(3), configure);
+        output.WriteLine(result.Out + result.Err);
+        return result;
+    }
+
+    private static bool IsCrosshair((byte R, byte G, byte B, byte A) p) => p.G > 220 && p.G > p.R + 40 && p.G > p.B + 25;
+
+    private static bool IsHealthBarFill((byte R, byte G, byte B, byte A) p) => p.G > 190 && p.R < 150 && p.B < 150;
+
+    private static int Count(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> match) =>
+        Count(image, 0, 0, image.Width, image.Height, match);
+
+    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
     {
         int n = 0;
-        for (int y = 0; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
                 if (match(image[x, y])) n++;
         return n;
     }

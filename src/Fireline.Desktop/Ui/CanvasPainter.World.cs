@@ -1,0 +1,75 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Ui;
+
+public sealed partial class CanvasPainter
+{
+    private int[] worldOrder = new int[8];
+    private float[] worldDepth = new float[8];
+
+    /// <summary>
+    /// Draws the world canvases as billboards: each keeps its node's position and scale but turns to face the
+    /// camera, so a health bar reads the same from every side. They are depth-tested against the scene without
+    /// writing depth, farthest first, so nearer bars cover farther ones and walls hide both.
+    /// </summary>
+    public void PaintWorld(Runtime runtime)
+    {
+        Build(runtime);
+        var camera = runtime.Rendering.ActiveCamera;
+        if (camera == null) return;
+        var eye = camera.Node.Position;
+        var rotation = camera.Node.Rotation;
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        int count = SortWorldBatches(eye, forward, camera.NearClip);
+        if (count == 0) return;
+
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        for (int k = 0; k < count; k++)
+        {
+            ref readonly var batch = ref list.GetBatch(worldOrder[k]);
+            var m = batch.CanvasToWorld;
+            var perPixel = new Vector2(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length());
+            var space = CanvasSpace.Billboard(m.Translation, right, up, perPixel);
+            for (int i = batch.FirstItem; i < batch.FirstItem + batch.ItemCount; i++) DrawItem(list.GetItem(i), space);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Orders the world batches in front of the camera from far to near; returns how many there are.</summary>
+    private int SortWorldBatches(Vector3 eye, Vector3 forward, float near)
+    {
+        int count = 0;
+        for (int b = 0; b < list.BatchCount; b++)
+        {
+            ref readonly var batch = ref list.GetBatch(b);
+            if (!batch.IsWorldSpace) continue;
+            var offset = batch.CanvasToWorld.Translation - eye;
+            if (Vector3.Dot(offset, forward) < near) continue;
+            if (count == worldOrder.Length)
+            {
+                Array.Resize(ref worldOrder, count * 2);
+                Array.Resize(ref worldDepth, count * 2);
+            }
+            float depth = offset.LengthSquared();
+            int at = count++;
+            while (at > 0 && worldDepth[at - 1] < depth)
+            {
+                worldOrder[at] = worldOrder[at - 1];
+                worldDepth[at] = worldDepth[at - 1];
+                at--;
+            }
+            worldOrder[at] = b;
+            worldDepth[at] = depth;
+        }
+        return count;
+    }
+}

@@ -1,0 +1,111 @@
+using Fireline.Desktop.Rendering;
+using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
+using Fireline.Engine.Maths;
+using Fireline.Engine.UI;
+using Raylib_cs;
+using Image = Fireline.Engine.UI.Image;
+
+namespace Fireline.Desktop.Ui;
+
+/// <summary>
+/// Paints the runtime's canvases from its <see cref="CanvasDrawList"/>: images (plain, sprites, fills, nine-slice)
+/// and texts, clipped to scroll viewports. Screen canvases cover the window; world canvases stand in the scene
+/// as billboards facing the camera (see <see cref="PaintWorld"/>).
+/// </summary>
+/// <remarks>
+/// Needs an open window. Sprite textures and fonts are made once and kept; a steady frame allocates nothing.
+/// </remarks>
+public sealed partial class CanvasPainter : IUiPainter
+{
+    private readonly CanvasDrawList list = new();
+    private readonly UiFonts fonts;
+    private readonly SpriteTextures textures = new();
+    private readonly uint white = Rlgl.GetTextureIdDefault();
+    private Runtime? builtFor;
+    private int builtFrame = -1;
+    private bool clipping;
+    private Rect clip;
+
+    public CanvasPainter(Log log) => fonts = new UiFonts(log);
+
+    /// <summary>Items drawn last frame, both passes together (for diagnostics).</summary>
+    public int ItemsDrawn { get; private set; }
+
+    public void Paint(Runtime runtime, int width, int height)
+    {
+        Build(runtime);
+        var screen = CanvasSpace.Screen(height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int b = 0; b < list.BatchCount; b++)
+        {
+            ref readonly var batch = ref list.GetBatch(b);
+            if (batch.IsWorldSpace) continue;
+            for (int i = batch.FirstItem; i < batch.FirstItem + batch.ItemCount; i++)
+            {
+                ref readonly var item = ref list.GetItem(i);
+                Clip(item, height);
+                DrawItem(item, screen);
+            }
+        }
+        if (clipping) Raylib.EndScissorMode();
+        clipping = false;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        fonts.Dispose();
+    }
+
+    /// <summary>Fills the draw list once per frame, whichever pass comes first.</summary>
+    private void Build(Runtime runtime)
+    {
+        int frame = runtime.Time.FrameCount;
+        if (builtFor == runtime && builtFrame == frame) return;
+        builtFor = runtime;
+        builtFrame = frame;
+        list.Build(runtime);
+        ItemsDrawn = 0;
+    }
+
+    private void DrawItem(in UIDrawItem item, in CanvasSpace space)
+    {
+        var color = Handedness.ToRaylib(item.Color);
+        if (color.A == 0) return;
+        ItemsDrawn++;
+        switch (item.Graphic)
+        {
+            case Text text:
+                TextDrawer.Draw(text, item.Rect, color, item.PixelScale, text.Bold ? fonts.Bold : fonts.Regular, space);
+                break;
+            case Image image:
+                bool hollow = false;
+                uint texture = image.Sprite != null ? textures.Get(image.Sprite, out hollow) : white;
+                ImageDrawer.Draw(image, item.Rect, color, texture, item.PixelScale, hollow, space);
+                break;
+        }
+    }
+
+    /// <summary>Switches the scissor to the item's viewport (screen pixels, y up) when it differs from the one in force.</summary>
+    private void Clip(in UIDrawItem item, int height)
+    {
+        if (!item.IsClipped)
+        {
+            if (clipping) Raylib.EndScissorMode();
+            clipping = false;
+            return;
+        }
+        if (clipping && item.Clip == clip) return;
+        var r = item.Clip;
+        int x = (int)MathF.Floor(r.X), top = (int)MathF.Floor(height - r.YMax);
+        int w = (int)MathF.Ceiling(r.XMax) - x, h = (int)MathF.Ceiling(height - r.Y) - top;
+        Raylib.BeginScissorMode(x, top, Math.Max(0, w), Math.Max(0, h));
+        clipping = true;
+        clip = r;
+    }
+}

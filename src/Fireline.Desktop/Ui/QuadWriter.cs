@@ -1,0 +1,52 @@
+using System.Numerics;
+using Fireline.Engine.Maths;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Fireline.Desktop.Ui;
+
+/// <summary>
+/// Puts textured, tinted quads and triangles into rlgl's batch, in canvas coordinates mapped by a
+/// <see cref="CanvasSpace"/>. Everything is a quad (a triangle repeats its last corner), so consecutive shapes
+/// with the same texture share one draw.
+/// </summary>
+internal static class QuadWriter
+{
+    /// <summary>An axis-aligned rectangle of the canvas with its texture coordinates.</summary>
+    public static void Rect(uint texture, in CanvasSpace space, Rect rect, UvRect uv, RlColor color)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        Begin(texture, color);
+        Vertex(space, rect.X, rect.Y, uv.U0, uv.V0);
+        Vertex(space, rect.XMax, rect.Y, uv.U1, uv.V0);
+        Vertex(space, rect.XMax, rect.YMax, uv.U1, uv.V1);
+        Vertex(space, rect.X, rect.YMax, uv.U0, uv.V1);
+        Rlgl.End();
+    }
+
+    /// <summary>A triangle of canvas points with texture coordinates.</summary>
+    public static void Triangle(uint texture, in CanvasSpace space, Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, RlColor color)
+    {
+        Begin(texture, color);
+        Vertex(space, a.X, a.Y, ta.X, ta.Y);
+        Vertex(space, b.X, b.Y, tb.X, tb.Y);
+        Vertex(space, c.X, c.Y, tc.X, tc.Y);
+        Vertex(space, c.X, c.Y, tc.X, tc.Y);
+        Rlgl.End();
+    }
+
+    private static void Begin(uint texture, RlColor color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+    }
+
+    private static void Vertex(in CanvasSpace space, float x, float y, float u, float v)
+    {
+        var p = space[x, y];
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}
