@@ -41,8 +41,9 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         UiPainter ??= new CanvasPainter(runtime.Log);
         if (!renderer.IsLit) runtime.Log.Warning("The lighting shader did not compile; drawing unlit.");
         runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
-        StartBuild(runtime);
+        // Sound opens before the first scene is built, so what it plays on waking is heard.
         if (!options.Mute) Audio.Attach(runtime);
+        StartBuild(runtime);
         var ui = runtime.UI;
         input.IsOverControl = point => ui.TryHitTest(point, out _);
         input.Capture();
