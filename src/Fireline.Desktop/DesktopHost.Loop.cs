@@ -24,7 +24,12 @@ public sealed partial class DesktopHost
             float dt = frame == 0 ? 1f / 60f : (float)(now - last);
             last = now;
 
-            input.Update(rt.Input.Feed, dt);
+            if (autoplay != null)
+            {
+                autoplay.Follow(rt);
+                input.UpdateScreen(rt.Input.Feed);
+            }
+            else input.Update(rt.Input.Feed, dt);
             rt.Tick(dt);
             InputTrace.Write(rt);
             Audio.Update();

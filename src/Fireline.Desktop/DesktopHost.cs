@@ -21,6 +21,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     private SceneRenderer? renderer;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
+    private readonly AutoplayDriver? autoplay = options.Autoplay ? new AutoplayDriver() : null;
     private bool windowOpen;
 
     /// <summary>Paints the UI each frame; the canvas painter unless another is set before <see cref="Run"/>.</summary>
@@ -102,7 +103,6 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
             rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");
             build = FirelineBuilds.Default;
         }
-        if (options.Autoplay) rt.Log.Info("--autoplay has no player bot to run yet; playing by hand.");
         rt.Scenes.Start(build, options.Scene);
         rt.Log.Debug($"Started build {build.Name}, scene {rt.Scenes.ActiveScene.Name}.");
     }

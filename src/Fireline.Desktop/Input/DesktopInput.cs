@@ -53,13 +53,20 @@ internal sealed partial class DesktopInput
         settleFrames = Math.Max(settleFrames, 1);
     }
 
-    /// <summary>Writes this frame's input into <paramref name="feed"/>.</summary>
-    public void Update(InputFeed feed, float dt)
+    /// <summary>Reports only the window's size, leaving the controls to whoever drives them (the autoplay bots).</summary>
+    public void UpdateScreen(InputFeed feed)
     {
         int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
         feed.ScreenWidth = width;
         feed.ScreenHeight = height;
         feed.SafeArea = new Rect(0, 0, width, height);
+    }
+
+    /// <summary>Writes this frame's input into <paramref name="feed"/>.</summary>
+    public void Update(InputFeed feed, float dt)
+    {
+        UpdateScreen(feed);
+        int width = feed.ScreenWidth, height = feed.ScreenHeight;
         feed.ClearControls();
 
         if (!CaptureAllowed) Release();
