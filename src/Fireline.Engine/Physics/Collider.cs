@@ -58,12 +58,7 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (center == value) return;
-            center = value;
-            ShapeChanged();
-        }
+        set => SetShape(ref center, value);
     }
 
     /// <summary>Whether the collider is in the collision world now (enabled, awake, on an active node).</summary>
@@ -90,6 +85,14 @@ public abstract class Collider : Component
     protected internal sealed override void OnDisable() => Home?.Remove(this);
 
     protected internal sealed override void OnDestroy() => Home?.Release(this);
+
+    /// <summary>Stores a new size value and has the shape rebuilt before the next query when it changed.</summary>
+    private protected void SetShape<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        ShapeChanged();
+    }
 
     /// <summary>Size fields call this so the shape is rebuilt before the next query.</summary>
     private protected void ShapeChanged()

@@ -12,18 +12,7 @@ public sealed class GunSoundManager : Behaviour
     public List<AudioClip> gunReloadAudioClips = [];
     public List<AudioClip> PlayerAudioClips = [];
 
-    protected override void Awake()
-    {
-        if (Instance != null && !Instance.IsDestroyed)
-        {
-            Runtime.Destroy(Instance);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => SingleInstance.Register(ref Instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 }

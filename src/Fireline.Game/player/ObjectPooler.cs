@@ -10,20 +10,9 @@ public sealed class ObjectPooler : Behaviour
     public List<Pool> Pools = [];
     [NotCloned] public Dictionary<string, Queue<Node>> poolDictionary = [];
 
-    protected override void Awake()
-    {
-        if (Instance != null && !Instance.IsDestroyed)
-        {
-            Runtime.Destroy(Instance);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => SingleInstance.Register(ref Instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
     protected override void Start()
     {

@@ -39,20 +39,9 @@ public sealed partial class WeaponController : Behaviour
     /// <summary>Where the secondary slot always takes its weapon from: the pistol's place in <see cref="allWeapons"/>.</summary>
     private const int SecondarySlotWeapon = (int)ChooseGun.Pistol;
 
-    protected override void Awake()
-    {
-        if (Instance != null && !Instance.IsDestroyed)
-        {
-            Runtime.Destroy(Instance);
-            return;
-        }
-        Instance = this;
-    }
+    protected override void Awake() => SingleInstance.Register(ref Instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref Instance, this);
 
     protected override void Start()
     {
