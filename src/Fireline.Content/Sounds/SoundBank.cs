@@ -1,13 +1,19 @@
-using System.Runtime.CompilerServices;
 using Fireline.Engine.Core;
 
 namespace Fireline.Content.Sounds;
 
-// Placeholder: the full component comes with its own subsystem.
-/// <summary>The game's sounds, synthesised once per runtime; each sound family adds its clips in its own partial file.</summary>
+/// <summary>
+/// The game's sounds, synthesised in code when a runtime first asks for them and kept for that runtime. Each
+/// family of sounds lives in its own partial file (<c>SoundBank.Match.cs</c>, ...).
+/// </summary>
 public sealed partial class SoundBank
 {
-    private static readonly ConditionalWeakTable<Runtime, SoundBank> Banks = new();
+    /// <summary>The bank of <paramref name="runtime"/>, made on first use.</summary>
+    public static SoundBank For(Runtime runtime) => runtime.GetOrAddSystem(static _ => new Holder()).Bank;
 
-    public static SoundBank For(Runtime runtime) => Banks.GetValue(runtime, static _ => new SoundBank());
+    // The bank rides on an engine service so it lives and dies with its runtime, with no global cache.
+    private sealed class Holder : EngineSystem
+    {
+        public SoundBank Bank { get; } = new();
+    }
 }

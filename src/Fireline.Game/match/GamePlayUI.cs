@@ -1,22 +1,90 @@
+using System.Collections;
+using System.Numerics;
+using Fireline.Engine.Animation;
+using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
+using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
 
 namespace Fireline.Game.Match;
 
-// Placeholder: the full component comes with its own subsystem.
-/// <summary>The in-match screen: texts, images and panels other components write into.</summary>
+/// <summary>
+/// The in-match screen: the texts, panels and buttons other components write into, pause and resume, restart
+/// and back to the menu, a siren at random intervals, the leaderboard while its button is held, and the rows
+/// of the team-match leaderboard.
+/// </summary>
+/// <remarks>
+/// Wakes before the match controllers, which hide the controls during their own set-up. Hiding the controls
+/// fades their group out and makes it ignore touches; showing them does the reverse.
+/// </remarks>
 [WakeOrder(-500)]
-public class GamePlayUI : Behaviour
+public sealed partial class GamePlayUI : Behaviour
 {
     public static GamePlayUI? Instance;
 
-    public Text? ammoCount;
+    public Text ammoCount = null!;
 
-    public Text? totalAmmo;
+    public Text totalAmmo = null!;
 
-    public Image? crossHair;
+    public Text gameOvertext = null!;
 
-    public Node? thingsObject;
+    public Text timeText = null!;
+
+    public Text roundCounter = null!;
+
+    public Image healthCircle = null!;
+
+    public Image crossHair = null!;
+
+    public Text deadDebugText = null!;
+
+    public Node gameOverPanel = null!;
+
+    public Node gameComplete = null!;
+
+    public Node gamePause = null!;
+
+    public Node thingsObject = null!;
+
+    public Animator gameplayAnim = null!;
+
+    /// <summary>One leaderboard row: children 0, 1 and 2 hold the name, kills and deaths texts; the root an image.</summary>
+    public Node statPanelTemplate = null!;
+
+    public Node friendlyBoard = null!;
+
+    public Node enemyBoard = null!;
+
+    public List<Node> friendlyPanelList = [];
+
+    public List<Node> enemyPanelList = [];
+
+    public Color playerStatPanel;
+
+    public Color friendlyStatPanel;
+
+    public Color enemyStatPanel;
+
+    public Vector3 friendlyLeaderboardPos;
+
+    public Vector3 enemyLeaderboardPos;
+
+    public float differenceBtwStatPanels = 95f;
+
+    public Node spectateButton = null!;
+
+    public Node restartLevelButton = null!;
+
+    public Node timerPanel = null!;
+
+    public AudioSource source = null!;
+
+    public LoadingScript loadingScreen = null!;
+
+    public Node startMessage = null!;
+
+    public AudioClip sirenClip = null!;
 
     protected override void Awake() => Instance = this;
 
@@ -25,7 +93,34 @@ public class GamePlayUI : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public void PauseGame()
+    protected override void Start()
     {
+        // AdManager seam: no ad scheduler exists yet; when it does, recall its banner at the top of the screen here.
+        gameplayAnim = GetComponent<Animator>()!;
+        if (statPanelTemplate != null) statPanelTemplate.Position = friendlyLeaderboardPos;
+        StartRoutine(SirenRoutine());
+    }
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (gameplayAnim == null) return;
+        if (input.GetButtonDown("ShowLeaderboard")) gameplayAnim.SetTrigger("ShowLeaderboard");
+        if (input.GetButtonUp("ShowLeaderboard"))
+        {
+            gameplayAnim.SetTrigger("HideLeaderboard");
+            gameplayAnim.SetTrigger("BaseCanvas");
+        }
+    }
+
+    /// <summary>Plays the siren, then waits its length plus 5 to 8 s of game time, for as long as the scene lives.</summary>
+    private IEnumerator SirenRoutine()
+    {
+        while (true)
+        {
+            float length = sirenClip != null ? sirenClip.Length : 0f;
+            if (source != null && sirenClip != null) source.PlayOneShot(sirenClip);
+            yield return new WaitForSeconds(Runtime.Random.Range(length + 5f, length + 8f));
+        }
     }
 }

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Fireline.Content.Hud;
+using Fireline.Content.PlayerRig;
+using Fireline.Content.Soldiers;
+using Fireline.Content.Sounds;
+using Fireline.Content.Weapons;
+using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Scenes;
+using Fireline.Game.Match;
+
+namespace Fireline.Content.Arenas;
+
+public sealed partial class ArenaScene
+{
+    /// <summary>Seconds of the start countdown.</summary>
+    public const float CountdownSeconds = 4f;
+
+    /// <summary>Seconds between two shots of a mission soldier.</summary>
+    public const float SoldierAttackInterval = 1.5f;
+
+    /// <summary>
+    /// The match half of the scene, in the order the wake-up relies on: the screen first, then the rig (its weapon
+    /// controller wakes before the match controller equips it), the soldier templates, the missions and, last,
+    /// the controller itself.
+    /// </summary>
+    private void BuildMatch(Scene scene)
+    {
+        GamePlayScreen.Create(scene);
+
+        var rig = PlayerRigTemplate.Create(scene);
+        var weapons = WeaponRigTemplate.Attach(scene, rig);
+        var cameras = new List<Camera>();
+        rig.GetComponentsInChildren(cameras, includeInactive: true);
+        foreach (var camera in cameras)
+        {
+            camera.SkyColor = Map.Palette.Sky;
+            camera.HorizonColor = Map.Palette.Horizon;
+            camera.FogDensity = Map.Palette.Fog;
+        }
+
+        var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true);
+        var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
+
+        var points = scene.CreateNode("SpawnPoints");
+        var player = Point(points, "PlayerSpawn", Map.PlayerSpawn);
+        var friendlies = Points(points, "Friendly", Map.FriendlySpawns, face: null);
+        var enemies = Points(points, "Enemy", Map.EnemySpawns, face: Map.Focus);
+        var pickups = Points(points, "Pickup", Map.PickupSpawns, face: null);
+        var pickup = WeaponPickupNode(scene, pickups[0].Position);
+
+        var missions = scene.CreateNode("Missions");
+        var controllerNode = scene.CreateNode("MatchController");
+        var controller = controllerNode.AddComponent<NewGameController>();
+        controller.fpsPlayer = rig;
+        controller.weaponController = weapons;
+        controller.enemyMember = enemy;
+        controller.squadMember = squad;
+        controller.friendlyMask = LayerMask.GetMask("Enemy");
+        controller.enemyMask = LayerMask.GetMask("OtherEnemies", "Player");
+        controller.totalTime = CountdownSeconds;
+        controller.timeBetweenAttacks = SoldierAttackInterval;
+        controller.matchVictory = SoundBank.For(scene.Runtime).Victory;
+
+        var table = new MissionPlan(enemies, friendlies, pickups, player, pickup);
+        for (int m = 1; m <= MissionTable.Solo.Count; m++)
+            controller.soloLevels.Add(table.Mission(missions, "Solo " + m, m, MissionTable.Solo[m - 1], squadForm: false));
+        for (int m = 1; m <= MissionTable.Squad.Count; m++)
+            controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, MissionTable.Squad[m - 1], squadForm: true));
+    }
+
+    private static Node Point(Node parent, string name, ArenaSpawn spawn)
+    {
+        var node = parent.CreateChild(name);
+        node.LocalPosition = new Vector3(spawn.X, 0f, spawn.Z);
+        node.LocalRotation = Rotations.Euler(0f, spawn.Yaw, 0f);
+        return node;
+    }
+
+    /// <summary>Spawn nodes; with <paramref name="face"/> each turns toward that point, else keeps its own yaw.</summary>
+    private static List<Node> Points(Node parent, string name, IReadOnlyList<ArenaSpawn> spawns, Vector2? face)
+    {
+        var nodes = new List<Node>(spawns.Count);
+        for (int i = 0; i < spawns.Count; i++)
+        {
+            var s = spawns[i];
+            if (face is { } f) s = s with { Yaw = MathF.Atan2(f.X - s.X, f.Y - s.Z) * Rotations.Rad2Deg };
+            nodes.Add(Point(parent, name + " " + (i + 1), s));
+        }
+        return nodes;
+    }
+
+    /// <summary>The weapon pickup: a gun case on a stand with a trigger, moved by the current mission to its spot.</summary>
+    private Node WeaponPickupNode(Scene scene, Vector3 at)
+    {
+        var pickup = scene.CreateNode("WeaponPickup");
+        pickup.Layer = Layers.Pickup;
+        pickup.Position = at;
+        var trigger = pickup.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.9f;
+        trigger.Center = new Vector3(0f, 0.8f, 0f);
+        Part(pickup, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.9f, 0.2f, 0.9f), Map.Palette.Concrete);
+        Part(pickup, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(1f, 0.01f, 1f), new Color(1f, 0.62f, 0.16f));
+        Part(pickup, "Case", PrimitiveMesh.Cube, new Vector3(0f, 0.62f, 0f), new Vector3(1f, 0.3f, 0.42f), new Color(0.22f, 0.27f, 0.18f));
+        Part(pickup, "Latch", PrimitiveMesh.Cube, new Vector3(0f, 0.62f, 0.22f), new Vector3(0.3f, 0.08f, 0.04f), Map.Palette.Metal);
+        return pickup;
+    }
+
+    private static void Part(Node parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color)
+    {
+        var node = parent.CreateChild(name);
+        node.Layer = Layers.Pickup;
+        node.LocalPosition = position;
+        node.LocalScale = scale;
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Color = color;
+    }
+}

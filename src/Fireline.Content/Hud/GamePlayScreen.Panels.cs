@@ -1,0 +1,87 @@
+using System.Numerics;
+using Fireline.Content.Sounds;
+using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
+using Fireline.Engine.UI;
+using Fireline.Game.Match;
+
+namespace Fireline.Content.Hud;
+
+public static partial class GamePlayScreen
+{
+    private const float MessageSeconds = 1.6f;
+
+    /// <summary>The start countdown card and the "GO!" message that hides itself.</summary>
+    private static void BuildCountdown(GamePlayUI ui, Node root, HudWidgets w)
+    {
+        var timer = w.Card(root, "TimerPanel", UIAlign.Center, new Vector2(0f, 150f), new Vector2(340f, 170f));
+        timer.RaycastTarget = false;
+        HudWidgets.Label(timer.Node, "Title", "GET READY", 26f, UIAlign.Top, new Vector2(0f, -16f), new Vector2(300f, 36f), HudStyle.Accent, bold: true);
+        ui.timeText = HudWidgets.Label(timer.Node, "TimeText", "", 84f, UIAlign.Bottom, new Vector2(0f, 18f), new Vector2(300f, 96f), bold: true);
+        ui.timerPanel = timer.Node;
+
+        var go = UIBuilder.Empty(root, "StartMessage").Node;
+        HudWidgets.Label(go, "Go", "GO!", 150f, UIAlign.Center, new Vector2(0f, 140f), new Vector2(600f, 170f), HudStyle.Accent, bold: true);
+        HudWidgets.Label(go, "Objective", "Eliminate every hostile", 30f, UIAlign.Center, new Vector2(0f, 40f), new Vector2(700f, 44f), HudStyle.Text);
+        go.AddComponent<MessageScript>().messageDelay = MessageSeconds;
+        go.SetActive(false);
+        ui.startMessage = go;
+    }
+
+    /// <summary>Team-match lines and the diagnostic line: empty in missions.</summary>
+    private static void BuildMatchTexts(GamePlayUI ui, Node root)
+    {
+        var texts = UIBuilder.Empty(root, "MatchTexts").Node;
+        ui.roundCounter = HudWidgets.Label(texts, "RoundCounter", "", 30f, UIAlign.Top, new Vector2(0f, -24f), new Vector2(520f, 40f), HudStyle.Text, bold: true);
+        ui.gameOvertext = HudWidgets.Label(texts, "GameOverText", "", 56f, UIAlign.Center, new Vector2(0f, 210f), new Vector2(900f, 70f), HudStyle.Accent, bold: true);
+        ui.deadDebugText = HudWidgets.Label(texts, "DeadDebugText", "", 18f, UIAlign.Bottom, new Vector2(0f, 8f), new Vector2(900f, 26f), HudStyle.SubText);
+    }
+
+    /// <summary>Spectate and restart buttons shown while the player is down; hidden until then.</summary>
+    private static void BuildEndButtons(GamePlayUI ui, Node root, HudWidgets w)
+    {
+        var holder = UIBuilder.Empty(root, "EndButtons").Node;
+        var spectate = w.Button(holder, "SpectateButton", "SPECTATE", static () => { }, UIAlign.Bottom, new Vector2(-140f, 40f), new Vector2(240f, 68f));
+        var restart = w.Button(holder, "RestartLevelButton", "RESTART", ui.RestartLevel, UIAlign.Bottom, new Vector2(140f, 40f), new Vector2(240f, 68f), HudStyle.Accent);
+        spectate.Node.SetActive(false);
+        restart.Node.SetActive(false);
+        ui.spectateButton = spectate.Node;
+        ui.restartLevelButton = restart.Node;
+    }
+
+    /// <summary>The victory and defeat cards, each with a way to play again and a way back to the menu.</summary>
+    private static void BuildResults(GamePlayUI ui, Node root, HudWidgets w, SoundBank sounds)
+    {
+        ui.gameComplete = ResultCard(root, w, "Victory", "MISSION COMPLETE", "All hostiles eliminated", HudStyle.Victory, "CONTINUE", ui);
+        ui.gameOverPanel = ResultCard(root, w, "Defeat", "MISSION FAILED", "You were taken down", HudStyle.Defeat, "RETRY", ui);
+        var sting = ui.gameOverPanel.AddComponent<AudioSource>();
+        sting.Clip = sounds.Defeat;
+        sting.PlayOnAwake = true;
+    }
+
+    private static Node ResultCard(Node root, HudWidgets w, string name, string title, string subtitle, Color tone, string again, GamePlayUI ui)
+    {
+        var veil = w.Veil(root, name).Node;
+        var card = w.Card(veil, "Card", UIAlign.Center, Vector2.Zero, new Vector2(620f, 380f));
+        UIBuilder.Image(card.Node, "Stripe", tone, w.Sprites.Pill, raycastTarget: false).Rect.Place(UIAlign.Top, new Vector2(0f, -22f), new Vector2(120f, 8f));
+        HudWidgets.Label(card.Node, "Title", title, 56f, UIAlign.Top, new Vector2(0f, -52f), new Vector2(580f, 70f), tone, bold: true);
+        HudWidgets.Label(card.Node, "Subtitle", subtitle, 28f, UIAlign.Top, new Vector2(0f, -128f), new Vector2(580f, 40f), HudStyle.SubText);
+        w.Button(card.Node, "Again", again, ui.RestartLevel, UIAlign.Bottom, new Vector2(-140f, 40f), new Vector2(250f, 76f), HudStyle.Accent);
+        w.Button(card.Node, "Menu", "MENU", ui.GoToMain, UIAlign.Bottom, new Vector2(140f, 40f), new Vector2(250f, 76f));
+        veil.SetActive(false);
+        return veil;
+    }
+
+    private static void BuildPause(GamePlayUI ui, Node root, HudWidgets w)
+    {
+        var veil = w.Veil(root, "Pause").Node;
+        var card = w.Card(veil, "Card", UIAlign.Center, Vector2.Zero, new Vector2(440f, 440f));
+        HudWidgets.Label(card.Node, "Title", "PAUSED", 56f, UIAlign.Top, new Vector2(0f, -40f), new Vector2(400f, 70f), HudStyle.Text, bold: true);
+        w.Button(card.Node, "Resume", "RESUME", ui.ResumeGame, UIAlign.Top, new Vector2(0f, -140f), new Vector2(320f, 76f), HudStyle.Accent);
+        w.Button(card.Node, "Restart", "RESTART", ui.RestartLevel, UIAlign.Top, new Vector2(0f, -230f), new Vector2(320f, 76f));
+        w.Button(card.Node, "Menu", "MENU", ui.GoToMain, UIAlign.Top, new Vector2(0f, -320f), new Vector2(320f, 76f));
+        veil.SetActive(false);
+        ui.gamePause = veil;
+    }
+}

@@ -1,0 +1,69 @@
+using Fireline.Engine.Audio;
+using Fireline.Engine.UI;
+using Fireline.Game.State;
+
+namespace Fireline.Game.Match;
+
+public sealed partial class GamePlayUI
+{
+    /// <summary>Freezes game time and all sound, hides the controls and opens the pause panel.</summary>
+    public void PauseGame()
+    {
+        // AdManager seam: no ad scheduler exists yet; when it does, ask it for ad sequence 0 here.
+        SetControlsShown(false);
+        Time.TimeScale = 0f;
+        gamePause?.SetActive(true);
+        Runtime.Audio.Paused = true;
+    }
+
+    /// <summary>Shows the controls, closes the pause panel and lets time and sound run again.</summary>
+    public void ResumeGame()
+    {
+        SetControlsShown(true);
+        gamePause?.SetActive(false);
+        Time.TimeScale = 1f;
+        Runtime.Audio.Paused = false;
+    }
+
+    public void TimeScaleZero() => Time.TimeScale = 0f;
+
+    /// <summary>Loads gameplay scene 1, whatever the mode; time and sound run again first so the new scene does not start frozen.</summary>
+    public void RestartLevel()
+    {
+        Time.TimeScale = 1f;
+        Runtime.Audio.Paused = false;
+        LoadThroughStore(1);
+    }
+
+    /// <summary>Loads the menu scene 0 with time and sound running again.</summary>
+    public void GoToMain()
+    {
+        Time.TimeScale = 1f;
+        Runtime.Audio.Paused = false;
+        // AdManager seam: no ad scheduler exists yet; when it does, hide its banner and ask for ad sequence 0 here.
+        LoadThroughStore(0);
+    }
+
+    private void LoadThroughStore(int sceneIndex)
+    {
+        var prefs = AllPlayerPrefs.Instance;
+        if (prefs != null)
+        {
+            prefs.SetSceneIndex(sceneIndex);
+            sceneIndex = prefs.GetSceneIndex();
+        }
+        if (loadingScreen == null)
+        {
+            Log.Warning($"{this}: no loading screen is set; scene {sceneIndex} is not loaded.");
+            return;
+        }
+        loadingScreen.LoadNextLevel(sceneIndex);
+    }
+
+    private void SetControlsShown(bool shown)
+    {
+        var group = thingsObject?.GetComponent<CanvasGroup>();
+        if (group != null) group.SetShown(shown);
+        else Log.Warning($"{this}: the controls have no canvas group to show or hide.");
+    }
+}
