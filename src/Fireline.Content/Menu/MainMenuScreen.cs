@@ -29,13 +29,13 @@ internal static class MainMenuScreen
         Label(panel, "Tagline", "Hold the line. Clear every mission.", 26f, UIAlign.TopLeft, new Vector2(76f, -238f), new Vector2(620f, 36f),
             MenuStyle.SubText, alignment: UIAlign.Left);
 
-        var size = new Vector2(520f, 104f);
+        var size = new Vector2(560f, 104f);
         var solo = w.ModeButton(panel, "Solo", "SOLO", Count(MissionTable.Solo.Count) + " missions - you against them",
             b.Icons.SoloMode, () => menu.StartGame(true), new Vector2(72f, -300f), size, MenuStyle.AccentDeep);
         var squad = w.ModeButton(panel, "Squad", "SQUAD", Count(MissionTable.Squad.Count) + " missions - fight beside your squad",
             b.Icons.SquadMode, () => menu.StartGame(false), new Vector2(72f, -420f), size, MenuStyle.Slate);
-        w.Button(panel, "Weapons", "WEAPONS", () => menu.OpenWeaponSelection(false), UIAlign.TopLeft, new Vector2(72f, -546f), new Vector2(250f, 80f));
-        var team = w.Button(panel, "TeamMatch", "TEAM MATCH", static () => { }, UIAlign.TopLeft, new Vector2(342f, -546f), new Vector2(250f, 80f), fontSize: 26f);
+        w.Button(panel, "Weapons", "WEAPONS", () => menu.OpenWeaponSelection(false), UIAlign.TopLeft, new Vector2(72f, -546f), new Vector2(290f, 80f));
+        var team = w.Button(panel, "TeamMatch", "TEAM MATCH", static () => { }, UIAlign.TopLeft, new Vector2(382f, -546f), new Vector2(250f, 80f), fontSize: 26f);
         // The team-match build is not part of the game yet; the button shows where it will be.
         team.Interactable = false;
         if (team.Node.Find("Label")?.GetComponent<Text>() is { } teamLabel) teamLabel.Rect.Stretch(bottom: 22f);
@@ -56,9 +56,9 @@ internal static class MainMenuScreen
         var w = b.W;
         var at = UIAlign.BottomRight;
         menu.soundBtn = w.IconButton(panel, "Sound", b.Icons.SpeakerPlaying, "SOUND", menu.SoundOnOff, at, new Vector2(-48f, 64f));
-        w.IconButton(panel, "Rate", b.Icons.Star, "RATE", menu.RateUs, at, new Vector2(-148f, 64f));
-        w.IconButton(panel, "MoreGames", b.Icons.Tiles, "MORE GAMES", () => menu.MoreGames(menu.moreGamesLink), at, new Vector2(-248f, 64f));
-        w.IconButton(panel, "Privacy", b.Icons.Shield, "PRIVACY", () => menu.PrivacyPolicy(menu.privacyPolicyLink), at, new Vector2(-348f, 64f));
+        w.IconButton(panel, "Rate", b.Icons.Star, "RATE", menu.RateUs, at, new Vector2(-168f, 64f));
+        w.IconButton(panel, "MoreGames", b.Icons.Tiles, "MORE GAMES", () => menu.MoreGames(menu.moreGamesLink), at, new Vector2(-288f, 64f));
+        w.IconButton(panel, "Privacy", b.Icons.Shield, "PRIVACY", () => menu.PrivacyPolicy(menu.privacyPolicyLink), at, new Vector2(-408f, 64f));
         // The toggle's picture is its icon: the controller swaps the sprite of the button's image.
         menu.soundBtn.TargetImage = menu.soundBtn.Node.Find("Icon")?.GetComponent<Image>();
         menu.soundOff = b.Icons.SpeakerPlaying;

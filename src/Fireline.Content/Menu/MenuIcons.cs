@@ -96,14 +96,15 @@ internal sealed class MenuIcons
         return MathF.Max(arc, (MathF.Abs(d.Y) - d.X * 0.9f) * 0.7f);
     }
 
-    /// <summary>A head, shoulders and body centred at x = <paramref name="x"/>, scaled by <paramref name="scale"/> from the bottom.</summary>
+    /// <summary>A helmeted head over broad shoulders, centred at x = <paramref name="x"/>, scaled by <paramref name="scale"/> from the bottom.</summary>
     private static float Soldier(Vector2 p, float x, float scale)
     {
         var q = new Vector2(x, 1f) + (p - new Vector2(x, 1f)) / scale;
-        float head = Circle(q, new(x, 0.34f), 0.12f);
-        float helmet = Box(q, new(x, 0.27f), new(0.15f, 0.05f), 0.05f);
-        float body = Box(q, new(x, 0.78f), new(0.22f, 0.26f), 0.12f);
-        return Union(Union(head, helmet), body) * scale;
+        float head = Circle(q, new(x, 0.4f), 0.12f);
+        float dome = MathF.Max(Circle(q, new(x, 0.36f), 0.15f), q.Y - 0.35f);
+        float brim = Box(q, new(x, 0.355f), new(0.18f, 0.018f), 0.015f);
+        float torso = Polygon(q, [new(x - 0.29f, 1f), new(x - 0.26f, 0.64f), new(x - 0.12f, 0.56f), new(x + 0.12f, 0.56f), new(x + 0.26f, 0.64f), new(x + 0.29f, 1f)]);
+        return Union(Union(Union(head, dome), brim), torso) * scale;
     }
 
     private static float Lock(Vector2 p)
@@ -139,7 +140,9 @@ internal sealed class MenuIcons
         for (int x = 0; x < width; x++)
         {
             float t = x / (float)(width - 1);
-            byte a = (byte)MathF.Round(255f * Math.Clamp(1.4f - 1.4f * t * t, 0f, 1f));
+            // Clear well before the right edge, so a stretched, filtered picture leaves no seam there.
+            float u = MathF.Min(1f, t * 1.15f);
+            byte a = (byte)MathF.Round(255f * Math.Clamp(1.4f - 1.4f * u * u, 0f, 1f));
             for (int y = 0; y < height; y++)
             {
                 int i = (y * width + x) * 4;

@@ -34,19 +34,20 @@ internal static class MissionScreen
         var screen = panel.AddComponent<levelSelectionScript>();
         panel.AddComponent<NewLevelSelection>();
 
-        var mode = w.Card(panel, "ModeCard", UIAlign.Left, new Vector2(56f, -10f), new Vector2(380f, 520f)).Node;
+        var mode = w.Card(panel, "ModeCard", UIAlign.Left, new Vector2(56f, 30f), new Vector2(380f, 440f)).Node;
         screen.image = UIBuilder.Image(mode, "ModeImage", MenuStyle.Text, b.Icons.SoloMode, raycastTarget: false);
-        screen.image.Rect.Place(UIAlign.Top, new Vector2(0f, -40f), new Vector2(220f, 220f));
+        screen.image.Rect.Place(UIAlign.Top, new Vector2(0f, -28f), new Vector2(200f, 200f));
         screen.soloSprite = b.Icons.SoloMode;
         screen.squadSprite = b.Icons.SquadMode;
-        Label(mode, "Completed", "COMPLETED", 22f, UIAlign.Top, new Vector2(0f, -300f), new Vector2(320f, 30f), MenuStyle.SubText, bold: true);
-        screen.percetage = Label(mode, "Percent", " %", 64f, UIAlign.Top, new Vector2(0f, -336f), new Vector2(320f, 76f), bold: true);
-        screen.fillerImage = Bar(mode, "CompletionBar", UIAlign.Top, new Vector2(0f, -432f), new Vector2(300f, 16f), MenuStyle.Accent);
+        Label(mode, "Completed", "COMPLETED", 22f, UIAlign.Top, new Vector2(0f, -250f), new Vector2(320f, 30f), MenuStyle.SubText, bold: true);
+        screen.percetage = Label(mode, "Percent", " %", 64f, UIAlign.Top, new Vector2(0f, -284f), new Vector2(320f, 76f), bold: true);
+        screen.fillerImage = Bar(mode, "CompletionBar", UIAlign.Top, new Vector2(0f, -384f), new Vector2(300f, 16f), MenuStyle.Accent);
 
         var missions = w.Card(panel, "MissionCard", UIAlign.Right, new Vector2(-56f, 30f), new Vector2(760f, 440f)).Node;
         Label(missions, "Title", "SELECT A MISSION", 30f, UIAlign.Top, new Vector2(0f, -26f), new Vector2(700f, 40f), bold: true);
         screen.soloScrollView = Grid(b, missions, "SoloScroll", true, MissionTable.Solo, screen.soloLevels);
         screen.squadScrollView = Grid(b, missions, "SquadScroll", false, MissionTable.Squad, screen.squadLevels);
+        Label(missions, "Hint", "Win a mission to open the next one.", 20f, UIAlign.Bottom, new Vector2(0f, 26f), new Vector2(700f, 28f), MenuStyle.SubText);
 
         var menu = b.Menu;
         b.Bot.weaponsButton = w.Button(panel, "Next", "CHOOSE WEAPONS", () => menu.OpenWeaponSelection(true), UIAlign.BottomRight,

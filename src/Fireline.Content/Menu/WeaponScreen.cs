@@ -59,26 +59,27 @@ internal static class WeaponScreen
         var secondaryTab = Tab(b, card, "SecondaryTab", "SECONDARY", 198f, weapons.PressSecondary);
         weapons.primaryButton = primaryTab.Node;
         weapons.secondaryButton = secondaryTab.Node;
-        weapons.scrollPrimary = GunList(b, weapons, card, "PrimaryScroll", true, out weapons.primaryWeapons);
-        weapons.scrollSecondary = GunList(b, weapons, card, "SecondaryScroll", false, out weapons.secondaryWeapons);
+        weapons.scrollPrimary = GunList(b, weapons, card, "PrimaryScroll", true, primaryTab, out weapons.primaryWeapons);
+        weapons.scrollSecondary = GunList(b, weapons, card, "SecondaryScroll", false, secondaryTab, out weapons.secondaryWeapons);
     }
 
     /// <summary>A slot tab standing on the list: pinned at its bottom edge, so it grows upward when raised.</summary>
     private static Button Tab(MenuBuild b, Node card, string name, string label, float left, Action onClick)
     {
-        var tab = b.W.Button(card, name, label, onClick, UIAlign.TopLeft, Vector2.Zero, new Vector2(158f, 58f), MenuStyle.Slate, 24f);
+        var tab = b.W.Button(card, name, label, onClick, UIAlign.TopLeft, Vector2.Zero, new Vector2(158f, 58f), MenuStyle.Slate, 22f);
         tab.Rect.Pivot = new Vector2(0.5f, 0f);
         tab.Rect.AnchoredPosition = new Vector2(left + 79f, -84f);
         return tab;
     }
 
-    private static Node GunList(MenuBuild b, WeaponSelection weapons, Node card, string name, bool primary, out Node content)
+    private static Node GunList(MenuBuild b, WeaponSelection weapons, Node card, string name, bool primary, Button tab, out Node content)
     {
         var scroll = UIBuilder.ScrollView(card, name);
         scroll.Rect.Place(UIAlign.Top, new Vector2(0f, -100f), new Vector2(340f, 420f));
         if (scroll.GetComponent<Image>() is { } background) background.Color = Color.Clear;
         content = scroll.Content!.Node;
         var marks = content.AddComponent<GunListMarks>();
+        marks.tab = tab.TargetImage;
         for (int i = 0; i < GunTable.Rows.Count; i++)
         {
             var gun = GunTable.Rows[i];

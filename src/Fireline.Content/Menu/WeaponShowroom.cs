@@ -20,20 +20,23 @@ internal static class WeaponShowroom
     public const string HolderName = "WeaponModels";
 
     /// <summary>Length of a long gun on the stand, in world units.</summary>
-    private const float ShownLength = 0.9f;
+    private const float ShownLength = 0.72f;
 
     /// <summary>Largest enlargement, so sidearms stay sidearm-sized.</summary>
     private const float MaxScale = 2.2f;
 
     private static readonly Color Backdrop = new(0.08f, 0.1f, 0.13f);
+    private static readonly Color Floor = new(0.11f, 0.13f, 0.17f);
 
     public static Node Build(Node camera, out Node[] models)
     {
         var holder = camera.CreateChild(HolderName);
-        holder.LocalPosition = new Vector3(0f, -0.02f, 1.5f);
-        Part(holder, "Backdrop", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 3.4f), new Vector3(10f, 6f, 0.05f), Backdrop);
-        Part(holder, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.36f, 0.1f), new Vector3(0.95f, 0.02f, 0.95f), MenuStyle.Slate);
-        Part(holder, "StandRim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.37f, 0.1f), new Vector3(1.02f, 0.012f, 1.02f), MenuStyle.AccentDeep);
+        holder.LocalPosition = new Vector3(-0.06f, -0.02f, 1.5f);
+        Part(holder, "Backdrop", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 3.4f), new Vector3(16f, 9f, 0.05f), Backdrop);
+        // The stand's floor reaches back under the camera, so the yard never shows below the backdrop.
+        Part(holder, "Floor", PrimitiveMesh.Cube, new Vector3(0f, -0.39f, 1.1f), new Vector3(16f, 0.02f, 4.8f), Floor);
+        Part(holder, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.36f, 0.1f), new Vector3(0.8f, 0.02f, 0.8f), MenuStyle.Slate);
+        Part(holder, "StandRim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.37f, 0.1f), new Vector3(0.86f, 0.012f, 0.86f), MenuStyle.AccentDeep);
 
         models = new Node[GunTable.Rows.Count];
         for (int i = 0; i < models.Length; i++) models[i] = Gun(holder, GunTable.Rows[i]);
