@@ -61,7 +61,7 @@ public sealed class MainMenuScene : SceneBuilder
         var bot = root.AddComponent<MenuAutoPlayer>();
         bot.Enabled = false;
 
-        var b = new MenuBuild(root, menu, bot, new MenuWidgets(new MenuIcons()), sounds);
+        var b = new MenuBuild(root, menu, bot, new MenuWidgets(MenuIcons.Shared), sounds);
         menu.mainMenu = MainMenuScreen.Build(b);
         menu.levelSelection = MissionScreen.Build(b);
         menu.weaponsSelection = WeaponScreen.Build(b, holder, models);

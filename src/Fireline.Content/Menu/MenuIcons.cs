@@ -9,9 +9,19 @@ namespace Fireline.Content.Menu;
 /// The menu's pictures, drawn in code. Icons are white so each image's colour tints them; button faces and mission
 /// tiles carry their own colours and are shown with a white image colour.
 /// </summary>
+/// <remarks>
+/// Painting them takes tens of milliseconds, so they are made once, on first use, and shared by every menu built
+/// afterwards; sprites are read-only data, so any number of runtimes can show them.
+/// </remarks>
 internal sealed class MenuIcons
 {
     private const int IconSize = 96;
+
+    private static readonly Lazy<MenuIcons> SharedIcons = new(static () => new MenuIcons());
+
+    private MenuIcons() { }
+
+    public static MenuIcons Shared => SharedIcons.Value;
 
     public Sprite Card { get; } = Sprite.RoundedRect("MenuCard", 64, 64, 18f);
 

@@ -1,6 +1,7 @@
 using Fireline.Content.Builds;
 using Fireline.Content.Menu;
 using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Testing;
 using Fireline.Engine.UI;
 using Fireline.Game.Menu;
@@ -14,15 +15,16 @@ namespace Fireline.Game.Tests.Menu;
 /// </summary>
 internal sealed class MenuFixture : IDisposable
 {
-    public MenuFixture(Action<MenuFixture>? preset = null)
+    public MenuFixture(Action<MenuFixture>? preset = null, LogLevel logLevel = LogLevel.Debug)
     {
+        Host = new HeadlessRunner(logLevel: logLevel);
         Runtime.Preferences.Open(FirelineBuilds.Missions.Name);
         preset?.Invoke(this);
         Runtime.Scenes.Start(FirelineBuilds.Missions, 0);
         Host.Step();
     }
 
-    public HeadlessRunner Host { get; } = new();
+    public HeadlessRunner Host { get; }
 
     public Runtime Runtime => Host.Runtime;
 
