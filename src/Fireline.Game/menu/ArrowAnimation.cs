@@ -10,5 +10,8 @@ public sealed class ArrowAnimation : Behaviour
 
     public string anim_Name = "";
 
-    protected override void OnEnable() => anim?.Play(anim_Name);
+    protected override void OnEnable()
+    {
+        if (anim != null && !string.IsNullOrEmpty(anim_Name)) anim.Play(anim_Name);
+    }
 }
