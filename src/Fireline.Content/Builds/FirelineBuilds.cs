@@ -1,4 +1,5 @@
 using Fireline.Content.Arenas;
+using Fireline.Content.Menu;
 using Fireline.Content.Range;
 using Fireline.Engine.Scenes;
 
@@ -10,7 +11,7 @@ public static class FirelineBuilds
     /// <summary>"missions": 0 the mission menu, 1 the arena "Compound", 2 the arena "Outpost".</summary>
     public static Build Missions { get; } = new("missions",
     [
-        new MissionMenuScene(),
+        new MainMenuScene(),
         new ArenaScene(ArenaMaps.Compound),
         new ArenaScene(ArenaMaps.Outpost),
     ]);

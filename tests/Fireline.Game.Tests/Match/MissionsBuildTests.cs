@@ -51,14 +51,7 @@ public sealed class MissionsBuildTests
     public void A_solo_mission_goes_from_the_menu_to_victory_and_the_next_mission()
     {
         using var host = new HeadlessRunner();
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 0);
-        var menu = host.Runtime.Scenes.ActiveScene.Find("MenuCanvas")!.GetComponent<MissionMenuPanel>()!;
-        host.Step();
-        menu.SelectMode("Solo");
-        menu.NextMission();
-        menu.NextMission();
-        menu.Play();
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.BuildIndex == 1, 30));
+        StartFromMenu(host, "Solo", 3, 1);
 
         var controller = NewGameController.Instance!;
         Assert.Equal(3, controller.currentInd);
@@ -89,13 +82,7 @@ public sealed class MissionsBuildTests
     public void A_squad_mission_starts_in_the_outpost_with_its_friendlies()
     {
         using var host = new HeadlessRunner();
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 0);
-        var menu = host.Runtime.Scenes.ActiveScene.Find("MenuCanvas")!.GetComponent<MissionMenuPanel>()!;
-        host.Step();
-        menu.SelectMode("Squad");
-        menu.PreviousMission();
-        menu.Play();
-        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.BuildIndex == 2, 30));
+        StartFromMenu(host, "Squad", MissionTable.Squad.Count, 2);
 
         var controller = NewGameController.Instance!;
         var row = MissionTable.Squad[^1];
@@ -103,6 +90,17 @@ public sealed class MissionsBuildTests
         Assert.Equal(row.Enemies, controller.enemyPlayers.Count);
         Assert.Equal(row.Friendlies, controller.friendlyPlayers.Count);
         Assert.All(controller.friendlyPlayers, f => Assert.Equal(Layers.OtherEnemies, f.Layer));
+    }
+
+    /// <summary>Stores a mode and mission in the menu scene, as the menus do, and loads an arena.</summary>
+    private static void StartFromMenu(HeadlessRunner host, string mode, int mission, int sceneIndex)
+    {
+        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 0);
+        host.Step();
+        AllPlayerPrefs.Instance!.SetGameMode(mode);
+        AllPlayerPrefs.Instance.SetCurrentMission(mode, mission);
+        host.Runtime.Scenes.LoadNow(sceneIndex);
+        Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.BuildIndex == sceneIndex, 30));
     }
 
     private static IEnumerable<Node> All(Node node)

@@ -1,0 +1,21 @@
+using Fireline.Content.Sounds;
+using Fireline.Engine.Core;
+using Fireline.Game.Menu;
+
+namespace Fireline.Content.Menu;
+
+/// <summary>What the screen builders share while the menu canvas is made: its root, the controller, the bot, widgets and sounds.</summary>
+internal sealed class MenuBuild(Node root, NewMainMenuController menu, MenuAutoPlayer bot, MenuWidgets widgets, SoundBank sounds)
+{
+    public Node Root { get; } = root;
+
+    public NewMainMenuController Menu { get; } = menu;
+
+    public MenuAutoPlayer Bot { get; } = bot;
+
+    public MenuWidgets W { get; } = widgets;
+
+    public MenuIcons Icons => W.Icons;
+
+    public SoundBank Sounds { get; } = sounds;
+}
