@@ -1,23 +1,47 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.UI;
+using Fireline.Game.Match;
+using Fireline.Game.Menu;
 using Fireline.Game.Player;
 
 namespace Fireline.Desktop;
 
 /// <summary>
-/// Puts the built-in bots in charge for <c>--autoplay</c>: each newly active scene gets its bot, and the host
-/// leaves the controls to them (it only reports the screen).
+/// Puts the built-in bots in charge for <c>--autoplay</c>: the menu bot picks and starts missions, the gameplay
+/// bot plays them, and a shown result panel is left through its menu button after a moment, so the loop goes on.
+/// The host leaves the controls to the bots (it only reports the screen).
 /// </summary>
 internal sealed class AutoplayDriver
 {
-    private Scene? attached;
+    /// <summary>Real seconds a result panel stays up before the driver presses its menu button.</summary>
+    public const float ResultPause = 3f;
 
-    /// <summary>Attaches the bot of the active scene once, right after it became active.</summary>
-    public void Follow(Runtime rt)
+    private Scene? attached;
+    private float resultShownFor;
+
+    public void Follow(Runtime rt, float realSeconds)
     {
         var scene = rt.Scenes.ActiveScene;
-        if (scene == attached) return;
-        attached = scene;
-        if (AutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the bot plays {scene.Name}.");
+        if (scene != attached)
+        {
+            attached = scene;
+            resultShownFor = 0f;
+            if (MenuAutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the menu bot picks a mission in {scene.Name}.");
+            else if (AutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the bot plays {scene.Name}.");
+        }
+        LeaveResultPanel(realSeconds);
+    }
+
+    private void LeaveResultPanel(float realSeconds)
+    {
+        var ui = GamePlayUI.Instance;
+        var panel = ui?.gameComplete is { ActiveInHierarchy: true } won ? won
+                  : ui?.gameOverPanel is { ActiveInHierarchy: true } lost ? lost : null;
+        if (panel == null) return;
+        resultShownFor += realSeconds;
+        if (resultShownFor < ResultPause) return;
+        resultShownFor = float.NegativeInfinity;
+        panel.FindDeep("Menu")?.GetComponent<Button>()?.Click();
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class DesktopHost
 
             if (autoplay != null)
             {
-                autoplay.Follow(rt);
+                autoplay.Follow(rt, dt);
                 input.UpdateScreen(rt.Input.Feed);
             }
             else input.Update(rt.Input.Feed, dt);
