@@ -13,7 +13,7 @@ public sealed class GamePlayUITests
     [Fact]
     public void Pause_freezes_time_and_sound_and_hides_the_controls_until_resume()
     {
-        using var match = new MatchFixture("Solo", 1, new MatchSpec { TotalTime = 0.5f });
+        using var match = new MatchFixture("Solo", 1, new MatchOptions { TotalTime = 0.5f });
         match.Host.RunSeconds(1f);
         Screen.PauseGame();
 
@@ -158,7 +158,7 @@ public sealed class GamePlayUITests
     [Fact]
     public void The_siren_sounds_again_7_to_10_s_after_each_start_with_a_2_s_clip()
     {
-        using var match = new MatchFixture("Solo", 1, new MatchSpec
+        using var match = new MatchFixture("Solo", 1, new MatchOptions
         {
             TotalTime = 100f,
             Screen = ui => ui.sirenClip = AudioClip.Silence("Siren", 2f),

@@ -10,7 +10,7 @@ public sealed class MatchAllocationTests
     public void Countdown_and_running_frames_allocate_nothing()
     {
         // A long siren keeps its next wait (a new object every few seconds) out of the measured frames.
-        using var match = new MatchFixture("Solo", 2, new MatchSpec
+        using var match = new MatchFixture("Solo", 2, new MatchOptions
         {
             TotalTime = 6f,
             Screen = ui => ui.sirenClip = AudioClip.Silence("Siren", 30f),

@@ -42,7 +42,7 @@ public sealed class MatchClockTests
     [Fact]
     public void A_mission_without_enemies_is_won_in_the_first_frame_and_the_countdown_still_runs_out()
     {
-        using var match = new MatchFixture("Solo", 1, new MatchSpec { SoloEnemies = [0] });
+        using var match = new MatchFixture("Solo", 1, new MatchOptions { SoloEnemies = [0] });
         match.Host.Step();
         Assert.True(Controller.gameOver);
         Assert.False(Controller.isStart);
@@ -85,7 +85,7 @@ public sealed class MatchClockTests
     [MemberData(nameof(Wins))]
     public void A_win_opens_the_next_mission_and_counts_the_win(string mode, int mission, int wonBefore, string[] opened, int currentAfter)
     {
-        using var match = new MatchFixture(mode, mission, MatchSpec.Sized(10, 6));
+        using var match = new MatchFixture(mode, mission, MatchOptions.Sized(10, 6));
         var store = match.Runtime.Preferences;
         store.SetInt(mode, wonBefore);
         match.Host.Step(5);

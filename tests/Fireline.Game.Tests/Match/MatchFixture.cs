@@ -22,9 +22,9 @@ internal sealed class MatchFixture : IDisposable
 {
     public const float FarAway = 40f;
 
-    public MatchFixture(string mode, int mission, MatchSpec? spec = null)
+    public MatchFixture(string mode, int mission, MatchOptions? options = null)
     {
-        Spec = spec ?? new MatchSpec();
+        Options = options ?? new MatchOptions();
         var match = SceneBuilder.From("Match", BuildMatch);
         var build = new Build("match-test", [SceneBuilder.From("Store", s => s.CreateNode("Store").AddComponent<AllPlayerPrefs>()), match, match]);
         Runtime.Scenes.Start(build, 0);
@@ -36,7 +36,7 @@ internal sealed class MatchFixture : IDisposable
 
     public HeadlessRunner Host { get; } = new();
 
-    public MatchSpec Spec { get; }
+    public MatchOptions Options { get; }
 
     public Runtime Runtime => Host.Runtime;
 
@@ -64,7 +64,7 @@ internal sealed class MatchFixture : IDisposable
     private void BuildMatch(Scene scene)
     {
         var ui = GamePlayScreen.Create(scene);
-        Spec.Screen?.Invoke(ui);
+        Options.Screen?.Invoke(ui);
         var rig = PlayerRigTemplate.Create(scene);
         var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true);
         var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
@@ -79,12 +79,12 @@ internal sealed class MatchFixture : IDisposable
         controller.weaponPickUpSystem = true;
         controller.friendlyMask = LayerMask.GetMask("Enemy");
         controller.enemyMask = LayerMask.GetMask("OtherEnemies", "Player");
-        controller.totalTime = Spec.TotalTime;
-        for (int i = 0; i < Spec.SoloEnemies.Length; i++)
-            controller.soloLevels.Add(Mission(missions, "Solo", i, Spec.SoloEnemies[i], 0, pickup));
-        for (int i = 0; i < Spec.SquadEnemies.Length; i++)
-            controller.squadLevels.Add(Mission(missions, "Squad", i, Spec.SquadEnemies[i], Spec.SquadFriendlies[i], pickup));
-        Spec.Extra?.Invoke(scene);
+        controller.totalTime = Options.TotalTime;
+        for (int i = 0; i < Options.SoloEnemies.Length; i++)
+            controller.soloLevels.Add(Mission(missions, "Solo", i, Options.SoloEnemies[i], 0, pickup));
+        for (int i = 0; i < Options.SquadEnemies.Length; i++)
+            controller.squadLevels.Add(Mission(missions, "Squad", i, Options.SquadEnemies[i], Options.SquadFriendlies[i], pickup));
+        Options.Extra?.Invoke(scene);
     }
 
     /// <summary>Mission i: the player starts at (10 i, 0, -5) turned 30 i degrees; enemies far north, friendlies beside the player.</summary>

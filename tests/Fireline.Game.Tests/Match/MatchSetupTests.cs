@@ -76,8 +76,8 @@ public sealed class MatchSetupTests
     public void Every_mode_but_Solo_is_set_up_as_a_squad_mission(string mode)
     {
         using var match = new MatchFixture(mode, 1);
-        Assert.Equal(match.Spec.SquadEnemies[0], Controller.enemyPlayers.Count);
-        Assert.Equal(match.Spec.SquadFriendlies[0], Controller.friendlyPlayers.Count);
+        Assert.Equal(match.Options.SquadEnemies[0], Controller.enemyPlayers.Count);
+        Assert.Equal(match.Options.SquadFriendlies[0], Controller.friendlyPlayers.Count);
         Assert.Equal(Controller.squadLevels[0].playerSpawn.Position, Body.LocalPosition);
     }
 

@@ -91,7 +91,7 @@ public sealed class SceneFlowTests
     public void A_door_opens_after_the_countdown_in_game_time_even_when_paused_in_between()
     {
         Node door = null!;
-        using var match = new MatchFixture("Solo", 1, new MatchSpec
+        using var match = new MatchFixture("Solo", 1, new MatchOptions
         {
             TotalTime = 3f,
             Extra = scene => door = ArenaDoors.Build(scene.CreateNode("Hut"), Vector3.Zero, WallSide.South, ArenaMaps.Compound.Palette),

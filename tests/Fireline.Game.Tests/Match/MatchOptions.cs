@@ -4,7 +4,7 @@ using Fireline.Game.Match;
 namespace Fireline.Game.Tests.Match;
 
 /// <summary>What a test match scene holds: mission sizes per list, the countdown, and hooks into the build.</summary>
-internal sealed record MatchSpec
+internal sealed record MatchOptions
 {
     public int[] SoloEnemies { get; init; } = [1, 2, 3, 2, 1];
 
@@ -20,7 +20,7 @@ internal sealed record MatchSpec
     /// <summary>Adds nodes to the scene after the controller is made.</summary>
     public Action<Scene>? Extra { get; init; }
 
-    public static MatchSpec Sized(int solo, int squad) => new()
+    public static MatchOptions Sized(int solo, int squad) => new()
     {
         SoloEnemies = Enumerable.Range(0, solo).Select(i => 1 + i % 3).ToArray(),
         SquadEnemies = Enumerable.Range(0, squad).Select(i => 2 + i % 2).ToArray(),
