@@ -7,7 +7,7 @@ using Fireline.Engine.Testing;
 
 namespace Fireline.Game.Tests.Match;
 
-/// <summary>Where the arenas put people: in the open, clear of the scenery, facing the fight.</summary>
+/// <summary>What the arenas put where: people in the open, clear of the scenery, facing the fight; no idle props.</summary>
 [Collection(SingletonCollection.Name)]
 public sealed class ArenaSpawnTests
 {
@@ -48,6 +48,17 @@ public sealed class ArenaSpawnTests
                     inside.Add($"{point.Name} {point.Position} at {height} m");
         }
         Assert.Empty(inside);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Without_the_pickup_mode_no_weapon_pickup_stands_in_the_yard(int index)
+    {
+        using var host = Arena(index);
+        var controller = Fireline.Game.Match.NewGameController.Instance!;
+        Assert.False(controller.weaponPickUpSystem);
+        Assert.False(controller.soloLevels[0].weaponPickup.ActiveInHierarchy);
     }
 
     private static HeadlessRunner Arena(int index)
