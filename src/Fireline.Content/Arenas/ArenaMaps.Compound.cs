@@ -8,8 +8,8 @@ namespace Fireline.Content.Arenas;
 public static partial class ArenaMaps
 {
     /// <summary>
-    /// A walled army compound at midday: the player starts in the south gatehouse; headquarters to the north,
-    /// barracks west, depot east, containers, barriers and sandbags between them.
+    /// A walled army compound at midday: the player starts on the road before the south gatehouse, facing
+    /// headquarters to the north; barracks west, depot east, containers, barriers and sandbags between them.
     /// </summary>
     public static ArenaMap Compound { get; } = new()
     {
@@ -57,7 +57,7 @@ public static partial class ArenaMaps
             new(LampPost, 3.4f, -16f), new(LampPost, -3.4f, 2.5f, 180f), new(LampPost, 8f, 13.5f),
             new(Truck, -12f, 8f), new(Truck, 22f, 8f, 90f, 1),
         ],
-        PlayerSpawn = new(0f, -27f, 0f),
+        PlayerSpawn = new(0f, -20.5f, 0f),
         FriendlySpawns = [new(-4f, -20f), new(4f, -20f), new(-8f, -19f), new(8f, -19f)],
         EnemySpawns =
         [

@@ -8,8 +8,8 @@ namespace Fireline.Content.Arenas;
 public static partial class ArenaMaps
 {
     /// <summary>
-    /// A desert outpost at dusk: the player starts in the west checkpoint; a main street runs east past a market,
-    /// a well and a tall watch building to the storehouse and the command post.
+    /// A desert outpost at dusk: the player starts on the street outside the west checkpoint, facing east down
+    /// it past a market, a well and a tall watch building to the storehouse and the command post.
     /// </summary>
     public static ArenaMap Outpost { get; } = new()
     {
@@ -59,7 +59,7 @@ public static partial class ArenaMaps
             new(Watchtower, -30f, 24f), new(Watchtower, 34f, 0f),
             new(LampPost, -10f, 2.6f), new(LampPost, 10f, -2.6f, 180f), new(LampPost, -2f, -11f),
         ],
-        PlayerSpawn = new(-34f, 0f, 90f),
+        PlayerSpawn = new(-26f, 0f, 90f),
         FriendlySpawns = [new(-27f, 1.5f, 90f), new(-27f, -1.5f, 90f), new(-28.5f, 3f, 90f), new(-28.5f, -3f, 90f)],
         EnemySpawns =
         [

@@ -63,6 +63,9 @@ public sealed partial class ArenaScene
         controller.totalTime = CountdownSeconds;
         controller.timeBetweenAttacks = SoldierAttackInterval;
         controller.matchVictory = SoundBank.For(scene.Runtime).Victory;
+        // The stand belongs to the pickup mode; with the mode off the player is armed at set-up, and a gun case
+        // that does nothing when walked into would only stand in the way.
+        pickup.SetActive(controller.weaponPickUpSystem);
 
         var table = new MissionPlan(enemies, friendlies, pickups, player, pickup);
         for (int m = 1; m <= MissionTable.Solo.Count; m++)

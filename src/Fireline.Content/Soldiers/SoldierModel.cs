@@ -22,11 +22,13 @@ internal static class SoldierModel
         var model = root.CreateChild("Model");
         var body = root.CreateChild("Body");
 
+        // The volume stays below the hips: the torso leans and turns as the soldier aims and flinches, and a volume
+        // reaching up through the chest would stick out of it and take the player's shots without damage.
         var volume = body.CreateChild("CollisionVolume");
         var capsule = volume.AddComponent<CapsuleCollider>();
-        capsule.Center = new Vector3(0f, -0.45f, 0f);
+        capsule.Center = new Vector3(0f, SoldierPose.Hips.Y - 0.475f, 0f);
         capsule.Radius = 0.1f;
-        capsule.Height = 1.4f;
+        capsule.Height = 0.85f;
 
         var skeleton = body.CreateChild("Skeleton");
         var hips = Pivot(skeleton, "Hips", SoldierPose.Hips, "Untagged");

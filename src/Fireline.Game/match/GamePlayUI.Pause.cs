@@ -27,6 +27,17 @@ public sealed partial class GamePlayUI
 
     public void TimeScaleZero() => Time.TimeScale = 0f;
 
+    /// <summary>
+    /// The "Pause" button: resumes when the pause panel is open; otherwise pauses, but only while the controls are
+    /// shown, the same moments the on-screen pause button among them can be pressed (not in the countdown, after
+    /// death or on a result panel).
+    /// </summary>
+    private void TogglePause()
+    {
+        if (gamePause != null && gamePause.ActiveSelf) ResumeGame();
+        else if (thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true }) PauseGame();
+    }
+
     /// <summary>Loads gameplay scene 1, whatever the mode; time and sound run again first so the new scene does not start frozen.</summary>
     public void RestartLevel()
     {

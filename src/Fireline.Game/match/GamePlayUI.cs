@@ -21,6 +21,9 @@ namespace Fireline.Game.Match;
 [WakeOrder(-500)]
 public sealed partial class GamePlayUI : Behaviour
 {
+    /// <summary>The virtual button of keyboards and pads that works like the on-screen pause button and, paused, like resume.</summary>
+    public const string PauseButton = "Pause";
+
     public static GamePlayUI? Instance;
 
     public Text ammoCount = null!;
@@ -104,6 +107,7 @@ public sealed partial class GamePlayUI : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
+        if (input.GetButtonDown(PauseButton)) TogglePause();
         if (gameplayAnim == null) return;
         if (input.GetButtonDown("ShowLeaderboard")) gameplayAnim.SetTrigger("ShowLeaderboard");
         if (input.GetButtonUp("ShowLeaderboard"))

@@ -26,17 +26,22 @@ public sealed class MouseLook : Behaviour
     private float yAngleTemp;
     public Node? weapons;
 
-    /// <summary>The yaw the last drag asked for, in degrees (not wrapped).</summary>
+    /// <summary>The yaw the last drag asked for (at first, the spawn's), in degrees (not wrapped).</summary>
     public float Yaw => xAngle;
 
     /// <summary>The pitch the last drag asked for, in degrees within [-90, 90]; positive looks down.</summary>
     public float Pitch => yAngle;
 
+    /// <remarks>
+    /// The look takes over from the pose the spawn gave: the yaw from the body it turns (this node when there is
+    /// none), the pitch from where this node points. The camera is then lined up with that yaw, so a turned spawn
+    /// looks the way the body faces and the first drag goes on from there instead of snapping back to world north.
+    /// </remarks>
     protected override void Start()
     {
         isDragging = false;
-        xAngle = 0f;
-        yAngle = 0f;
+        xAngle = Signed(Rotations.ToEuler((playerBody ?? Node).Rotation).Y);
+        yAngle = Math.Clamp(Signed(Rotations.ToEuler(Node.Rotation).X), -90f, 90f);
         Node.Rotation = Rotations.Euler(yAngle, xAngle, 0f);
     }
 
@@ -70,4 +75,6 @@ public sealed class MouseLook : Behaviour
         if (weapons != null) weapons.LocalRotation = pitch;
         Node.LocalRotation = pitch;
     }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
 }

@@ -34,6 +34,34 @@ public sealed class GamePlayUITests
     }
 
     [Fact]
+    public void The_pause_key_pauses_only_while_the_controls_show_and_pressed_again_resumes()
+    {
+        using var match = new MatchFixture("Solo", 1, new MatchSpec { TotalTime = 0.5f });
+        void Press()
+        {
+            match.Runtime.Input.Feed.SetButton(Fireline.Game.Match.GamePlayUI.PauseButton, true);
+            match.Host.Step();
+            match.Runtime.Input.Feed.SetButton(Fireline.Game.Match.GamePlayUI.PauseButton, false);
+            match.Host.Step();
+        }
+
+        // In the countdown the controls, and the pause button among them, are hidden.
+        Press();
+        Assert.False(Screen.gamePause.ActiveSelf);
+        Assert.Equal(1f, match.Runtime.Time.TimeScale);
+
+        match.Host.RunSeconds(1f);
+        Press();
+        Assert.True(Screen.gamePause.ActiveSelf);
+        Assert.Equal(0f, match.Runtime.Time.TimeScale);
+
+        Press();
+        Assert.False(Screen.gamePause.ActiveSelf);
+        Assert.Equal(1f, match.Runtime.Time.TimeScale);
+        Assert.True(Controls.BlocksTouches);
+    }
+
+    [Fact]
     public void A_pause_during_the_countdown_holds_it_and_resuming_shows_the_controls_at_once()
     {
         using var match = new MatchFixture("Solo", 1);

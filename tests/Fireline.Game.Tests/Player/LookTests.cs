@@ -96,6 +96,35 @@ public sealed class LookTests : IDisposable
     }
 
     [Theory]
+    [InlineData(90f, 0f, 90f, 180f, 0f)]
+    [InlineData(-135f, 0f, -90f, -225f, 0f)]
+    [InlineData(30f, 20f, 0f, 30f, 20f)]
+    public void A_spawn_that_turned_the_body_sets_where_the_look_starts_and_drags_go_on_from_it(float spawnYaw, float spawnPitch, float dragYaw, float yaw, float pitch)
+    {
+        using var turned = new WeaponArena((_, a) =>
+        {
+            a.Body.Rotation = Rotations.Euler(0f, spawnYaw, 0f);
+            a.Eye.LocalRotation = Rotations.Euler(spawnPitch, 0f, 0f);
+        });
+        turned.Step();
+        var look = turned.Eye.GetComponent<MouseLook>()!;
+        Assert.Equal(0f, Rotations.Angle(Rotations.Euler(spawnPitch, spawnYaw, 0f), turned.Eye.Rotation), 2);
+
+        // A drag of dragYaw degrees right, starting and ending on the same row, leaves the pitch alone.
+        float dx = dragYaw / 360f * turned.Runtime.Input.ScreenWidth;
+        foreach (var x in (float[])[900f, 900f + dx / 2f, 900f + dx])
+        {
+            turned.Runtime.Input.Feed.SetPointer(1, new Vector2(x, 360f));
+            turned.Step();
+        }
+
+        Assert.Equal(yaw, look.Yaw, 3);
+        Assert.Equal(pitch, look.Pitch, 3);
+        Assert.Equal(0f, Rotations.Angle(Rotations.Euler(0f, yaw, 0f), turned.Body.Rotation), 2);
+        Assert.Equal(0f, Rotations.Angle(Rotations.Euler(pitch, yaw, 0f), turned.Eye.Rotation), 2);
+    }
+
+    [Theory]
     [InlineData(1f, 0.05f)]
     [InlineData(0.5f, 0.025f)]
     public void Walking_bobs_the_camera_by_the_joystick_deflection_and_standing_lets_it_settle(float deflection, float height)
