@@ -36,7 +36,7 @@ public sealed class GamePlayUITests
     [Fact]
     public void The_pause_key_pauses_only_while_the_controls_show_and_pressed_again_resumes()
     {
-        using var match = new MatchFixture("Solo", 1, new MatchSpec { TotalTime = 0.5f });
+        using var match = new MatchFixture("Solo", 1, new MatchOptions { TotalTime = 0.5f });
         void Press()
         {
             match.Runtime.Input.Feed.SetButton(Fireline.Game.Match.GamePlayUI.PauseButton, true);
