@@ -9,7 +9,9 @@ using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Engine.UI;
 using Fireline.Game.Match;
+using Fireline.Game.Player;
 
 namespace Fireline.Content.Arenas;
 
@@ -28,10 +30,16 @@ public sealed partial class ArenaScene
     /// </summary>
     private void BuildMatch(Scene scene)
     {
-        GamePlayScreen.Create(scene);
+        var screen = GamePlayScreen.Create(scene);
 
         var rig = PlayerRigTemplate.Create(scene);
         var weapons = WeaponRigTemplate.Attach(scene, rig);
+        // The body's death hides the on-screen controls, so it needs the screen's controls group.
+        if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
+        {
+            movement.things = screen.thingsObject;
+            movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
+        }
         var cameras = new List<Camera>();
         rig.GetComponentsInChildren(cameras, includeInactive: true);
         foreach (var camera in cameras)

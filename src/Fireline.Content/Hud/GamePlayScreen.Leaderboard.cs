@@ -8,8 +8,10 @@ namespace Fireline.Content.Hud;
 
 public static partial class GamePlayScreen
 {
-    private static readonly Vector2 BoardSize = new(480f, 500f);
-    private static readonly Vector2 RowSize = new(440f, 80f);
+    // Both boards side by side span 880 reference pixels, so they fit a 5:4 window (900 wide at 720 high).
+    private static readonly Vector2 BoardSize = new(420f, 500f);
+    private static readonly Vector2 RowSize = new(380f, 80f);
+    private const float BoardOffset = 230f;
 
     /// <summary>Two boards side by side under one group the animator fades and slides; they never take touches.</summary>
     private static void BuildLeaderboard(GamePlayUI ui, Node root, HudWidgets w)
@@ -17,8 +19,8 @@ public static partial class GamePlayScreen
         var group = UIBuilder.Group(root, LeaderboardAnimation.BoardsPath, alpha: 0f);
         group.BlocksTouches = false;
         group.Interactable = false;
-        ui.friendlyBoard = Board(group.Node, w, "FriendlyBoard", "YOUR SIDE", HudStyle.Friendly, -260f);
-        ui.enemyBoard = Board(group.Node, w, "EnemyBoard", "HOSTILES", HudStyle.Defeat, 260f);
+        ui.friendlyBoard = Board(group.Node, w, "FriendlyBoard", "YOUR SIDE", HudStyle.Friendly, -BoardOffset);
+        ui.enemyBoard = Board(group.Node, w, "EnemyBoard", "HOSTILES", HudStyle.Defeat, BoardOffset);
         ui.playerStatPanel = HudStyle.PlayerRow;
         ui.friendlyStatPanel = HudStyle.FriendlyRow;
         ui.enemyStatPanel = HudStyle.EnemyRow;
@@ -31,7 +33,7 @@ public static partial class GamePlayScreen
         var board = w.Card(parent, name, UIAlign.Center, new Vector2(x, 0f), BoardSize);
         board.RaycastTarget = false;
         UIBuilder.Image(board.Node, "Stripe", tone, w.Sprites.Pill, raycastTarget: false).Rect.Place(UIAlign.Top, new Vector2(0f, -16f), new Vector2(90f, 6f));
-        HudWidgets.Label(board.Node, "Title", title, 32f, UIAlign.Top, new Vector2(0f, -30f), new Vector2(440f, 40f), tone, bold: true);
+        HudWidgets.Label(board.Node, "Title", title, 32f, UIAlign.Top, new Vector2(0f, -30f), new Vector2(RowSize.X, 40f), tone, bold: true);
         // Column heads line up with the row texts: rows are 20 px in from the board's sides.
         HudWidgets.Label(board.Node, "NameHead", "NAME", 18f, UIAlign.TopLeft, new Vector2(42f, -76f), new Vector2(200f, 24f), HudStyle.SubText, bold: true, alignment: UIAlign.Left);
         HudWidgets.Label(board.Node, "KillsHead", "K", 18f, UIAlign.TopRight, new Vector2(-110f, -76f), new Vector2(60f, 24f), HudStyle.SubText, bold: true);
@@ -48,7 +50,7 @@ public static partial class GamePlayScreen
         var holder = UIBuilder.Empty(root, "Templates").Node;
         var row = UIBuilder.Image(holder, "StatRow", HudStyle.FriendlyRow, sprites.Card, raycastTarget: false);
         row.Rect.Place(UIAlign.Top, new Vector2(0f, -10f), RowSize);
-        HudWidgets.Label(row.Node, "Name", "", 28f, UIAlign.Left, new Vector2(22f, 0f), new Vector2(270f, 40f), bold: true, alignment: UIAlign.Left);
+        HudWidgets.Label(row.Node, "Name", "", 28f, UIAlign.Left, new Vector2(22f, 0f), new Vector2(200f, 40f), bold: true, alignment: UIAlign.Left);
         HudWidgets.Label(row.Node, "Kills", "0", 30f, UIAlign.Right, new Vector2(-90f, 0f), new Vector2(60f, 40f), bold: true);
         HudWidgets.Label(row.Node, "Deaths", "0", 30f, UIAlign.Right, new Vector2(-20f, 0f), new Vector2(60f, 40f), HudStyle.SubText, bold: true);
         holder.SetActive(false);

@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OutlinePass outlines;
     private readonly ParticlePass particles = new();
     private RenderWorld? lastWorld;
+    private EngineCamera? heldCamera;
 
     public SceneRenderer()
     {
@@ -70,7 +71,8 @@ internal sealed class SceneRenderer : IDisposable
             dynamic.Trim();
             lastWorld = world;
         }
-        var camera = world.ActiveCamera;
+        var camera = world.ActiveCamera ?? HeldCamera(runtime);
+        heldCamera = camera;
         if (camera == null)
         {
             Raylib.ClearBackground(NoCameraColor);
@@ -110,6 +112,18 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
         foreach (var set in (Mesh[][])[meshes, instancedMeshes, outlineMeshes, outlineInstancedMeshes])
             foreach (var mesh in set) Raylib.UnloadMesh(mesh);
+    }
+
+    /// <summary>
+    /// The camera of the last frame when no camera is on any more but its node still stands in the active scene:
+    /// a match that switches the player's camera off at defeat, with nothing to show in its place, keeps the world
+    /// behind its result panel instead of going blank.
+    /// </summary>
+    private EngineCamera? HeldCamera(Runtime runtime)
+    {
+        var camera = heldCamera;
+        if (camera == null || camera.IsDestroyed || camera.Node.Scene != runtime.Scenes.ActiveScene) return null;
+        return camera;
     }
 
     private static void DrawSky(EngineCamera camera, in View view, int width, int height)

@@ -7,9 +7,9 @@ using Fireline.Engine.Testing;
 
 namespace Fireline.Game.Tests.Match;
 
-/// <summary>What the arenas put where: people in the open, clear of the scenery, facing the fight; no idle props.</summary>
+/// <summary>What the arenas put where and wire together: people in the open facing the fight, no idle props, the screen.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class ArenaSpawnTests
+public sealed class ArenaSceneTests
 {
     private const float Eye = 1.62f;
 
@@ -59,6 +59,21 @@ public sealed class ArenaSpawnTests
         var controller = Fireline.Game.Match.NewGameController.Instance!;
         Assert.False(controller.weaponPickUpSystem);
         Assert.False(controller.soloLevels[0].weaponPickup.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_players_death_takes_the_on_screen_controls_away()
+    {
+        using var host = Arena(2);
+        host.RunSeconds(5f);
+        var controls = Fireline.Game.Match.GamePlayUI.Instance!.thingsObject.GetComponent<Fireline.Engine.UI.CanvasGroup>()!;
+        Assert.Equal(1f, controls.Alpha);
+
+        var body = Fireline.Game.Match.NewGameController.Instance!.fpsPlayer.GetChild(2);
+        body.GetComponent<Fireline.Game.Player.PlayerMovement>()!.DamagePlayer(1000f, body);
+        host.RunSeconds(1f);
+        Assert.Equal(0f, controls.Alpha);
+        Assert.False(controls.BlocksTouches);
     }
 
     private static HeadlessRunner Arena(int index)
