@@ -21,6 +21,14 @@ internal readonly struct OrientedBox(Vector3 center, Vector3 axisX, Vector3 axis
             box.Size * scale * 0.5f);
     }
 
+    /// <summary>The smallest and largest world X and Z the box reaches.</summary>
+    public (float MinX, float MinZ, float MaxX, float MaxZ) FootprintXZ()
+    {
+        float ex = MathF.Abs(axisX.X) * half.X + MathF.Abs(axisY.X) * half.Y + MathF.Abs(axisZ.X) * half.Z;
+        float ez = MathF.Abs(axisX.Z) * half.X + MathF.Abs(axisY.Z) * half.Y + MathF.Abs(axisZ.Z) * half.Z;
+        return (center.X - ex, center.Z - ez, center.X + ex, center.Z + ez);
+    }
+
     /// <summary>Separating-axis test against an axis-aligned box; boxes that only touch do not overlap.</summary>
     public bool OverlapsAxisAligned(Vector3 otherCenter, Vector3 otherHalf)
     {
