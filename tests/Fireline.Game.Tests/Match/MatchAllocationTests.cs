@@ -9,14 +9,11 @@ public sealed class MatchAllocationTests
     [Fact]
     public void Countdown_and_running_frames_allocate_nothing()
     {
-        // A long siren keeps its next wait (a new object every few seconds) out of the measured frames.
-        using var match = new MatchFixture("Solo", 2, new MatchOptions
-        {
-            TotalTime = 6f,
-            Screen = ui => ui.sirenClip = AudioClip.Silence("Siren", 30f),
-        });
-        // Diagnostic lines are built only with debug logging on, which shipping runs leave off.
-        match.Runtime.Log.Level = Fireline.Engine.Logging.LogLevel.Info;
+        // A first match fills the process-wide caches (bound methods, field lists, shared clips), whose one-off
+        // growth would otherwise land in the measured frames of whichever test happens to run first.
+        using (var warm = Start()) warm.Host.Step(60 * 8);
+
+        using var match = Start();
         match.Host.Step(60);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -31,5 +28,18 @@ public sealed class MatchAllocationTests
 
         Assert.Equal(0, countdown);
         Assert.Equal(0, running);
+    }
+
+    private static MatchFixture Start()
+    {
+        // A long siren keeps its next wait (a new object every few seconds) out of the measured frames.
+        var match = new MatchFixture("Solo", 2, new MatchOptions
+        {
+            TotalTime = 6f,
+            Screen = ui => ui.sirenClip = AudioClip.Silence("Siren", 30f),
+        });
+        // Diagnostic lines are built only with debug logging on, which shipping runs leave off.
+        match.Runtime.Log.Level = Fireline.Engine.Logging.LogLevel.Info;
+        return match;
     }
 }
