@@ -41,7 +41,7 @@ public sealed partial record DesktopOptions
 
     public const string Usage = """
         Usage: Fireline [options]
-          --build missions|teammatch|range   build to start (default: range until the game builds land)
+          --build missions|teammatch|range   build to start (default: missions)
           --scene N                          start in scene N of the build (default 0)
           --width N --height N               window size (default 1280x720)
           --fullscreen                       start in borderless full screen (F11 toggles)

@@ -12,8 +12,11 @@ namespace Fireline.Content.Arenas;
 /// Builds a mission arena from an <see cref="ArenaMap"/>: the yard and its scenery, the navigation grid, the
 /// in-match screen, the player rig, the soldier templates, every mission of both tables and the match controller.
 /// </summary>
-/// <remarks>The builder keeps no state between builds; one instance serves any number of runtimes.</remarks>
-public sealed partial class ArenaScene(ArenaMap map) : SceneBuilder
+/// <remarks>
+/// The builder keeps no state between builds; one instance serves any number of runtimes. Another kind of match
+/// on the same scenery overrides <see cref="BuildMatch"/>.
+/// </remarks>
+public partial class ArenaScene(ArenaMap map) : SceneBuilder
 {
     /// <summary>Floors are searched up to this height only, so crate and roof tops are never walkable.</summary>
     public const float FloorMaxY = 0.5f;

@@ -1,3 +1,4 @@
+using Fireline.Content.Builds;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Animation;
@@ -69,6 +70,7 @@ public sealed class MainMenuScene : SceneBuilder
         MenuChrome.BuildExitPrompt(b);
         var loader = LoadingPanel.Create(root, new HudSprites());
         menu.loadingScreen = loader;
+        menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;
     }
 }

@@ -1,0 +1,45 @@
+using System.Collections;
+using Fireline.Engine.Core;
+using Fireline.Engine.Timing;
+using Fireline.Engine.UI;
+using Fireline.Game.Match;
+using Fireline.Game.State;
+
+namespace Fireline.Game.TeamMatch;
+
+public sealed partial class GameController
+{
+    private const float LeaderboardDelaySeconds = 2f;
+
+    /// <summary>True once this round is the match's last one and is decided.</summary>
+    public bool IsMatchOver => isGameOver && (AllPlayerPrefs.Instance?.GetRounds() ?? 0) >= totalNumberOfRounds;
+
+    /// <summary>The player's death in a team match: the body leaves its side and the round knows the player is down.</summary>
+    public void PlayerDied(Node body)
+    {
+        friendlyList.Remove(body);
+        isPlayerDead = true;
+        body.GetComponent<PlayerMatchStats>()?.ShowDeaths();
+        // The spectator service takes over the view from here once it is part of the game: it watches a random
+        // soldier of spectateCameras.
+    }
+
+    /// <summary>The round's end: at half time the sides swap and the statistics start over; 2 s later the leaderboard.</summary>
+    public IEnumerator GameOverTrue()
+    {
+        var prefs = AllPlayerPrefs.Instance;
+        if (prefs != null && prefs.GetRounds() == halfTimeRounds)
+        {
+            prefs.ClearMatchStates(true);
+            prefs.SetTeamPref(TeamSides.Other(prefs.GetTeamPref()));
+        }
+        // A round decided while the player watches from a soldier's camera moves to the ending camera of the
+        // player's side here, once the spectator service is part of the game.
+        yield return new WaitForSeconds(LeaderboardDelaySeconds);
+        var screen = GamePlayUI.Instance;
+        if (screen == null) yield break;
+        screen.thingsObject?.GetComponent<CanvasGroup>()?.SetShown(false);
+        screen.gameOverPanel?.SetActive(true);
+        screen.gameplayAnim?.SetTrigger("ShowLeaderboard");
+    }
+}
