@@ -134,7 +134,8 @@ internal sealed class NpcArena : IDisposable
         controller.timeBetweenAttacks = 1f;
         controller.friendlyMask = LayerMask.GetMask("Enemy");
         controller.enemyMask = LayerMask.GetMask("OtherEnemies", "Player");
-        controller.fpsPlayer = Rig;
+        // Without a player the rig stays unset, as the brains allow.
+        controller.fpsPlayer = Rig!;
 
         enemyTemplate = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: false);
         friendlyTemplate = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
