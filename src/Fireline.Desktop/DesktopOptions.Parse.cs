@@ -43,6 +43,7 @@ public sealed partial record DesktopOptions
                 "--autoplay" => options with { Autoplay = true },
                 "--uncapped" => options with { Uncapped = true },
                 "--msaa" => options with { Msaa = true },
+                "--classic-walls" => options with { ClassicWalls = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Fail(options, $"Unknown option '{args[i]}'. Run with --help to see the options.", ref error),
             };
