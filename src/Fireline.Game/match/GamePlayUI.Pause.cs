@@ -16,12 +16,15 @@ public sealed partial class GamePlayUI
         Runtime.Audio.Paused = true;
     }
 
-    /// <summary>Shows the controls, closes the pause panel and lets time and sound run again.</summary>
+    /// <summary>
+    /// Shows the controls, closes the pause panel and lets time and sound run again: at full speed, or where a
+    /// slow-motion climb stood when the game was paused, so the climb goes on.
+    /// </summary>
     public void ResumeGame()
     {
         SetControlsShown(true);
         gamePause?.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = SlowMoClass.Instance?.ResumeTimeScale ?? 1f;
         Runtime.Audio.Paused = false;
     }
 
