@@ -6,9 +6,20 @@ namespace Fireline.Game.Match;
 
 public sealed partial class GamePlayUI
 {
-    /// <summary>Freezes game time and all sound, hides the controls and opens the pause panel.</summary>
+    /// <summary>
+    /// Whether the match can be paused now: not while the next scene loads (the pause would outlive the scene it
+    /// was meant for) and not once the match has ended (the result panel is the screen then).
+    /// </summary>
+    public bool CanPause => !Runtime.Scenes.IsLoading && !MatchEnded;
+
+    private bool MatchEnded =>
+        NewGameController.Instance is { gameOver: true }
+        || gameComplete is { ActiveSelf: true } || gameOverPanel is { ActiveSelf: true };
+
+    /// <summary>Freezes game time and all sound, hides the controls and opens the pause panel; refused when <see cref="CanPause"/> is false.</summary>
     public void PauseGame()
     {
+        if (!CanPause) return;
         // AdManager seam: no ad scheduler exists yet; when it does, ask it for ad sequence 0 here.
         SetControlsShown(false);
         Time.TimeScale = 0f;
@@ -37,7 +48,10 @@ public sealed partial class GamePlayUI
     /// </summary>
     private void TogglePause()
     {
-        if (gamePause != null && gamePause.ActiveSelf) ResumeGame();
+        if (gamePause != null && gamePause.ActiveSelf)
+        {
+            if (!Runtime.Scenes.IsLoading) ResumeGame();
+        }
         else if (thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true }) PauseGame();
     }
 
