@@ -41,7 +41,8 @@ internal sealed partial class DesktopInput
             swallowClick = true;
             return;
         }
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        // A click quicker than a frame is pressed and let go before the frame reads it: it still touches for one frame.
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             feed.SetPointer(MouseFinger, at);
             mouseTouching = true;
