@@ -12,6 +12,11 @@ public sealed partial class GamePlayUI
     /// </summary>
     public bool CanPause => !Runtime.Scenes.IsLoading && !MatchEnded;
 
+    /// <summary>Whether play runs: the controls show and take touches, and no pause, result panel or load is up.</summary>
+    public bool IsInPlay => ControlsShown && gamePause is not { ActiveSelf: true } && CanPause;
+
+    private bool ControlsShown => thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true };
+
     private bool MatchEnded =>
         NewGameController.Instance is { gameOver: true }
         || gameComplete is { ActiveSelf: true } || gameOverPanel is { ActiveSelf: true };
@@ -27,12 +32,15 @@ public sealed partial class GamePlayUI
         Runtime.Audio.Paused = true;
     }
 
-    /// <summary>Shows the controls, closes the pause panel and lets time and sound run again.</summary>
+    /// <summary>
+    /// Shows the controls, closes the pause panel and lets time and sound run again: at full speed, or where a
+    /// slow-motion climb stood when the game was paused, so the climb goes on.
+    /// </summary>
     public void ResumeGame()
     {
         SetControlsShown(true);
         gamePause?.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = SlowMoClass.Instance?.ResumeTimeScale ?? 1f;
         Runtime.Audio.Paused = false;
     }
 
@@ -49,7 +57,7 @@ public sealed partial class GamePlayUI
         {
             if (!Runtime.Scenes.IsLoading) ResumeGame();
         }
-        else if (thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true }) PauseGame();
+        else if (ControlsShown) PauseGame();
     }
 
     /// <summary>Loads gameplay scene 1, whatever the mode; time and sound run again first so the new scene does not start frozen.</summary>

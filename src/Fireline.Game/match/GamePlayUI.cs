@@ -111,6 +111,7 @@ public sealed partial class GamePlayUI : Behaviour
     {
         var input = Runtime.Input;
         if (input.GetButtonDown(PauseButton)) TogglePause();
+        input.InPlay = IsInPlay;
         if (gameplayAnim == null) return;
         if (input.GetButtonDown("ShowLeaderboard")) gameplayAnim.SetTrigger("ShowLeaderboard");
         if (input.GetButtonUp("ShowLeaderboard"))
