@@ -1,5 +1,6 @@
 using Fireline.Engine.Audio;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads;
 using Fireline.Game.State;
 
 namespace Fireline.Game.Match;
@@ -9,7 +10,7 @@ public sealed partial class GamePlayUI
     /// <summary>Freezes game time and all sound, hides the controls and opens the pause panel.</summary>
     public void PauseGame()
     {
-        // AdManager seam: no ad scheduler exists yet; when it does, ask it for ad sequence 0 here.
+        AdManager.Instance?.ShowSequence(0);
         SetControlsShown(false);
         Time.TimeScale = 0f;
         gamePause?.SetActive(true);
@@ -51,7 +52,8 @@ public sealed partial class GamePlayUI
     {
         Time.TimeScale = 1f;
         Runtime.Audio.Paused = false;
-        // AdManager seam: no ad scheduler exists yet; when it does, hide its banner and ask for ad sequence 0 here.
+        AdManager.Instance?.HideBanner();
+        AdManager.Instance?.ShowSequence(0);
         LoadThroughStore(0);
     }
 

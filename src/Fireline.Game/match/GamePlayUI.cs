@@ -6,6 +6,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads;
 
 namespace Fireline.Game.Match;
 
@@ -89,6 +90,9 @@ public sealed partial class GamePlayUI : Behaviour
 
     public AudioClip sirenClip = null!;
 
+    /// <summary>True while the match is played or counts down: not paused and no result panel up. No ad shows then.</summary>
+    public bool IsInPlay => !IsOpen(gamePause) && !IsOpen(gameOverPanel) && !IsOpen(gameComplete);
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -98,7 +102,7 @@ public sealed partial class GamePlayUI : Behaviour
 
     protected override void Start()
     {
-        // AdManager seam: no ad scheduler exists yet; when it does, recall its banner at the top of the screen here.
+        AdManager.Instance?.RecallBanner(AdPosition.Top);
         gameplayAnim = GetComponent<Animator>()!;
         if (statPanelTemplate != null) statPanelTemplate.Position = friendlyLeaderboardPos;
         StartRoutine(SirenRoutine());
@@ -116,6 +120,8 @@ public sealed partial class GamePlayUI : Behaviour
             gameplayAnim.SetTrigger("BaseCanvas");
         }
     }
+
+    private static bool IsOpen(Node? panel) => panel != null && panel.ActiveInHierarchy;
 
     /// <summary>Plays the siren, then waits its length plus 5 to 8 s of game time, for as long as the scene lives.</summary>
     private IEnumerator SirenRoutine()
