@@ -3,6 +3,7 @@ using System.Numerics;
 using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
@@ -90,9 +91,6 @@ public sealed partial class GamePlayUI : Behaviour
 
     public AudioClip sirenClip = null!;
 
-    /// <summary>True while the match is played or counts down: not paused and no result panel up. No ad shows then.</summary>
-    public bool IsInPlay => !IsOpen(gamePause) && !IsOpen(gameOverPanel) && !IsOpen(gameComplete);
-
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -104,6 +102,8 @@ public sealed partial class GamePlayUI : Behaviour
     {
         AdManager.Instance?.RecallBanner(AdPosition.Top);
         gameplayAnim = GetComponent<Animator>()!;
+        // The diagnostic line is a debugging aid: players see it only when the log runs at debug level.
+        deadDebugText?.Node.SetActive(Log.IsEnabled(LogLevel.Debug));
         if (statPanelTemplate != null) statPanelTemplate.Position = friendlyLeaderboardPos;
         StartRoutine(SirenRoutine());
     }
@@ -112,6 +112,7 @@ public sealed partial class GamePlayUI : Behaviour
     {
         var input = Runtime.Input;
         if (input.GetButtonDown(PauseButton)) TogglePause();
+        input.InPlay = IsInPlay;
         if (gameplayAnim == null) return;
         if (input.GetButtonDown("ShowLeaderboard")) gameplayAnim.SetTrigger("ShowLeaderboard");
         if (input.GetButtonUp("ShowLeaderboard"))
@@ -120,8 +121,6 @@ public sealed partial class GamePlayUI : Behaviour
             gameplayAnim.SetTrigger("BaseCanvas");
         }
     }
-
-    private static bool IsOpen(Node? panel) => panel != null && panel.ActiveInHierarchy;
 
     /// <summary>Plays the siren, then waits its length plus 5 to 8 s of game time, for as long as the scene lives.</summary>
     private IEnumerator SirenRoutine()

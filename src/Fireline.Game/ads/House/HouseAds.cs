@@ -79,7 +79,7 @@ public sealed class HouseAds : EngineSystem
     public int OverlaysShown { get; private set; }
 
     /// <summary>True while a match is in play (running or counting down, not paused, not over): no ad shows then.</summary>
-    public bool IsPlayRunning => GamePlayUI.Instance is { IsDestroyed: false } ui && ui.Runtime == runtime && ui.IsInPlay;
+    public bool IsPlayRunning => GamePlayUI.Instance is { IsDestroyed: false } ui && ui.Runtime == runtime && ui.IsMatchRunning;
 
     /// <summary>The banner on screen now: the newest loaded one that is not hidden, outside play.</summary>
     public HouseBanner? VisibleBanner
