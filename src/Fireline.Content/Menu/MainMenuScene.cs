@@ -1,3 +1,4 @@
+using Fireline.Content.Ads;
 using Fireline.Content.Builds;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
@@ -31,6 +32,7 @@ public sealed class MainMenuScene : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateNode("Store").AddComponent<AllPlayerPrefs>();
+        AdSchedulerTemplate.Build(scene);
         var camera = MenuBackdrop.Build(scene);
         yield return 0.35f;
         var holder = WeaponShowroom.Build(camera, out var models);

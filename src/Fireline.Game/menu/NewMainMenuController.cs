@@ -5,6 +5,7 @@ using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.State;
+using Fireline.Game.Ads;
 
 namespace Fireline.Game.Menu;
 
@@ -97,7 +98,7 @@ public sealed partial class NewMainMenuController : Behaviour
             prefs.SetLevels("Solo", 1);
             prefs.SetLevels("Squad", 1);
         }
-        MenuAdSteps.RecallBanner(MenuAdSteps.BannerBottomLeft);
+        AdManager.Instance?.RecallBanner(AdPosition.BottomLeft);
         if (prefs != null && prefs.GetSound() == 1)
         {
             isMuted = true;
