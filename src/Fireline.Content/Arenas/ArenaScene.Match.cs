@@ -23,6 +23,12 @@ public sealed partial class ArenaScene
     /// <summary>Seconds between two shots of a mission soldier.</summary>
     public const float SoldierAttackInterval = 1.5f;
 
+    /// <summary>Time scale of the last kill's slow motion.</summary>
+    public const float SlowMotionFactor = 0.2f;
+
+    /// <summary>How slowly the time scale climbs back after the last kill (about this many real seconds at 60 fps).</summary>
+    public const float SlowMotionDuration = 1.5f;
+
     /// <summary>
     /// The match half of the scene, in the order the wake-up relies on: the screen first, then the rig (its weapon
     /// controller wakes before the match controller equips it), the soldier templates, the missions and, last,
@@ -59,6 +65,12 @@ public sealed partial class ArenaScene
         var pickups = Points(points, "Pickup", Map.PickupSpawns, face: null);
         var pickup = WeaponPickupNode(scene, pickups[0].Position);
 
+        var services = scene.CreateNode("MatchServices");
+        services.AddComponent<SpectateCameraScript>();
+        var slowMotion = services.AddComponent<SlowMoClass>();
+        slowMotion.slowMoFactor = SlowMotionFactor;
+        slowMotion.slowMoDuration = SlowMotionDuration;
+
         var missions = scene.CreateNode("Missions");
         var controllerNode = scene.CreateNode("MatchController");
         var controller = controllerNode.AddComponent<NewGameController>();
@@ -78,8 +90,8 @@ public sealed partial class ArenaScene
         var table = new MissionPlan(enemies, friendlies, pickups, player, pickup);
         for (int m = 1; m <= MissionTable.Solo.Count; m++)
             controller.soloLevels.Add(table.Mission(missions, "Solo " + m, m, MissionTable.Solo[m - 1], squadForm: false));
-        for (int m = 1; m <= MissionTable.Squad.Count; m++)
-            controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, MissionTable.Squad[m - 1], squadForm: true));
+        for (int m = 1; m <= SquadMissions.Count; m++)
+            controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, SquadMissions[m - 1], squadForm: true));
     }
 
     private static Node Point(Node parent, string name, ArenaSpawn spawn)

@@ -1,5 +1,6 @@
 using Fireline.Engine.Audio;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads;
 using Fireline.Game.State;
 
 namespace Fireline.Game.Match;
@@ -15,6 +16,9 @@ public sealed partial class GamePlayUI
     /// <summary>Whether play runs: the controls show and take touches, and no pause, result panel or load is up.</summary>
     public bool IsInPlay => ControlsShown && gamePause is not { ActiveSelf: true } && CanPause;
 
+    /// <summary>Whether the match counts down or is played: not paused and not over. No ad shows then.</summary>
+    public bool IsMatchRunning => gamePause is not { ActiveSelf: true } && !MatchEnded;
+
     private bool ControlsShown => thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true };
 
     private bool MatchEnded =>
@@ -25,19 +29,22 @@ public sealed partial class GamePlayUI
     public void PauseGame()
     {
         if (!CanPause) return;
-        // AdManager seam: no ad scheduler exists yet; when it does, ask it for ad sequence 0 here.
+        AdManager.Instance?.ShowSequence(0);
         SetControlsShown(false);
         Time.TimeScale = 0f;
         gamePause?.SetActive(true);
         Runtime.Audio.Paused = true;
     }
 
-    /// <summary>Shows the controls, closes the pause panel and lets time and sound run again.</summary>
+    /// <summary>
+    /// Shows the controls, closes the pause panel and lets time and sound run again: at full speed, or where a
+    /// slow-motion climb stood when the game was paused, so the climb goes on.
+    /// </summary>
     public void ResumeGame()
     {
         SetControlsShown(true);
         gamePause?.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = SlowMoClass.Instance?.ResumeTimeScale ?? 1f;
         Runtime.Audio.Paused = false;
     }
 
@@ -70,7 +77,8 @@ public sealed partial class GamePlayUI
     {
         Time.TimeScale = 1f;
         Runtime.Audio.Paused = false;
-        // AdManager seam: no ad scheduler exists yet; when it does, hide its banner and ask for ad sequence 0 here.
+        AdManager.Instance?.HideBanner();
+        AdManager.Instance?.ShowSequence(0);
         LoadThroughStore(0);
     }
 
