@@ -56,6 +56,7 @@ public static class SoldierTemplate
         agent.StoppingDistance = 10f;
 
         source.SpatialBlend = 1f;
+        source.FollowsTimeScale = true;
         source.MinDistance = 3f;
         source.MaxDistance = 45f;
 
