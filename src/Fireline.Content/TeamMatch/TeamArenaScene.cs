@@ -1,10 +1,12 @@
 using System.Numerics;
 using Fireline.Content.Arenas;
+using Fireline.Content.Soldiers;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Game.Match;
 using Fireline.Game.TeamMatch;
 
 namespace Fireline.Content.TeamMatch;
@@ -58,8 +60,9 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
         for (int i = 0; i < TeamMap.TerroristRoutes.Count; i++)
             controller.terroristWaypoints.Add(new GameController.WaypointsTerrorist { wayPoints = Route(routes, "Terrorist " + (i + 1), TeamMap.TerroristRoutes[i]) });
 
-        EndingCamera(scene, "EndingCameraCT", TeamMap.CounterCamera);
-        EndingCamera(scene, "EndingCameraT", TeamMap.TerroristCamera);
+        var spectator = scene.CreateNode("MatchServices").AddComponent<SpectateCameraScript>();
+        spectator.EndingCameraCT = EndingCamera(scene, "EndingCameraCT", TeamMap.CounterCamera);
+        spectator.EndingCameraT = EndingCamera(scene, "EndingCameraT", TeamMap.TerroristCamera);
     }
 
     private static Node[] Route(Node parent, string name, IReadOnlyList<Vector2> points)
@@ -75,7 +78,7 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
     }
 
     /// <summary>A camera high over one side's base looking over the map; off until the round's end picks it.</summary>
-    private void EndingCamera(Scene scene, string name, Vector3 at)
+    private Camera EndingCamera(Scene scene, string name, Vector3 at)
     {
         var node = scene.CreateNode(name);
         node.Position = at;
@@ -83,10 +86,11 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
         node.Rotation = Rotations.LookRotation(Vector3.Normalize(look));
         var camera = node.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        camera.Depth = 6f;
+        camera.Depth = SoldierTemplate.SpectatorCameraDepth + 1f;
         camera.SkyColor = Map.Palette.Sky;
         camera.HorizonColor = Map.Palette.Horizon;
         camera.FogDensity = Map.Palette.Fog;
         camera.Enabled = false;
+        return camera;
     }
 }

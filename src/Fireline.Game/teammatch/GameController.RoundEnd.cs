@@ -20,8 +20,7 @@ public sealed partial class GameController
         friendlyList.Remove(body);
         isPlayerDead = true;
         body.GetComponent<PlayerMatchStats>()?.ShowDeaths();
-        // The spectator service takes over the view from here once it is part of the game: it watches a random
-        // soldier of spectateCameras.
+        StartSpectating();
     }
 
     /// <summary>The round's end: at half time the sides swap and the statistics start over; 2 s later the leaderboard.</summary>
@@ -33,8 +32,7 @@ public sealed partial class GameController
             prefs.ClearMatchStates(true);
             prefs.SetTeamPref(TeamSides.Other(prefs.GetTeamPref()));
         }
-        // A round decided while the player watches from a soldier's camera moves to the ending camera of the
-        // player's side here, once the spectator service is part of the game.
+        EndSpectating();
         yield return new WaitForSeconds(LeaderboardDelaySeconds);
         var screen = GamePlayUI.Instance;
         if (screen == null) yield break;

@@ -124,6 +124,7 @@ public sealed partial class GameController : Behaviour
             return;
         }
         InstantiateTeams(yourTeam);
+        ShareSpectateCameras();
         PopulateLists();
         for (int index = 0; index < playersInEachTeam; index++) SpawnController(index);
     }
