@@ -18,7 +18,6 @@ public sealed partial class DesktopHost
         {
             // A close request still draws one more frame, so --screenshot gets the frame the player last saw.
             bool closing = Raylib.WindowShouldClose();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             double now = clock.Elapsed.TotalSeconds;
             float dt = frame == 0 ? 1f / 60f : (float)(now - last);
@@ -30,7 +29,10 @@ public sealed partial class DesktopHost
                 input.UpdateScreen(rt.Input.Feed);
             }
             else input.Update(rt.Input.Feed, dt);
+            if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
             rt.Tick(dt);
+            // The bots drive fingers, never the cursor; for a player the cursor follows whether play runs.
+            if (autoplay == null) input.InPlay = rt.Input.InPlay;
             InputTrace.Write(rt);
             Audio.Update();
 

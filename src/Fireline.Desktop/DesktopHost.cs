@@ -47,7 +47,6 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         StartBuild(runtime);
         var ui = runtime.UI;
         input.IsOverControl = point => ui.TryHitTest(point, out _);
-        input.Capture();
         try
         {
             Loop(runtime, renderer);

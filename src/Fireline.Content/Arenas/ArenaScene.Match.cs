@@ -23,6 +23,12 @@ public sealed partial class ArenaScene
     /// <summary>Seconds between two shots of a mission soldier.</summary>
     public const float SoldierAttackInterval = 1.5f;
 
+    /// <summary>Time scale of the last kill's slow motion.</summary>
+    public const float SlowMotionFactor = 0.2f;
+
+    /// <summary>How slowly the time scale climbs back after the last kill (about this many real seconds at 60 fps).</summary>
+    public const float SlowMotionDuration = 1.5f;
+
     /// <summary>
     /// The match half of the scene, in the order the wake-up relies on: the screen first, then the rig (its weapon
     /// controller wakes before the match controller equips it), the soldier templates, the missions and, last,
@@ -58,6 +64,12 @@ public sealed partial class ArenaScene
         var enemies = Points(points, "Enemy", Map.EnemySpawns, face: Map.Focus);
         var pickups = Points(points, "Pickup", Map.PickupSpawns, face: null);
         var pickup = WeaponPickupNode(scene, pickups[0].Position);
+
+        var services = scene.CreateNode("MatchServices");
+        services.AddComponent<SpectateCameraScript>();
+        var slowMotion = services.AddComponent<SlowMoClass>();
+        slowMotion.slowMoFactor = SlowMotionFactor;
+        slowMotion.slowMoDuration = SlowMotionDuration;
 
         var missions = scene.CreateNode("Missions");
         var controllerNode = scene.CreateNode("MatchController");

@@ -42,7 +42,7 @@ public static partial class GamePlayScreen
     private static void BuildEndButtons(GamePlayUI ui, Node root, HudWidgets w)
     {
         var holder = UIBuilder.Empty(root, "EndButtons").Node;
-        var spectate = w.Button(holder, "SpectateButton", "SPECTATE", static () => { }, UIAlign.Bottom, new Vector2(-140f, 40f), new Vector2(240f, 68f));
+        var spectate = w.Button(holder, "SpectateButton", "SPECTATE", static () => SpectateCameraScript.Instance?.SpectateTime(), UIAlign.Bottom, new Vector2(-140f, 40f), new Vector2(240f, 68f));
         var restart = w.Button(holder, "RestartLevelButton", "RESTART", ui.RestartLevel, UIAlign.Bottom, new Vector2(140f, 40f), new Vector2(240f, 68f), HudStyle.Accent);
         spectate.Node.SetActive(false);
         restart.Node.SetActive(false);

@@ -29,6 +29,9 @@ public static class SoldierTemplate
     /// <summary>How high above the floor a soldier's root stands; a copy placed on the floor is lifted there as it walks.</summary>
     public const float RootHeight = SoldierPose.RootHeight;
 
+    /// <summary>Width of a soldier's outline in screen pixels: thin enough to leave the uniform readable.</summary>
+    public const float OutlineWidth = 2f;
+
     public static Node Create(Scene scene, bool isFriendly, bool withLookAt)
     {
         var root = scene.CreateNode(isFriendly ? "FriendlySoldier" : "EnemySoldier");
@@ -81,6 +84,12 @@ public static class SoldierTemplate
         brain.aiDamage = 10f;
         brain.stoppingDistance = 14f;
         brain.characterMask = isFriendly ? LayerMask.GetMask("Enemy") : LayerMask.GetMask("OtherEnemies", "Player");
+
+        // One outline over every mesh of the soldier; the soldier colours it by its side when it first wakes.
+        var outlines = root.AddComponent<OutlineHandler>();
+        outlines.width = OutlineWidth;
+        outlines.outlineInstances.Add(root.AddComponent<OutlineEffect>());
+        npc.outlineHandler = outlines;
 
         var flinch = root.AddComponent<SoldierHitReaction>();
         flinch.npc = npc;

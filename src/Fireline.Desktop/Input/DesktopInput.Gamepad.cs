@@ -20,6 +20,7 @@ internal sealed partial class DesktopInput
         }
         var move = Stick(GamepadAxis.LeftX, GamepadAxis.LeftY);
         var look = Stick(GamepadAxis.RightX, GamepadAxis.RightY);
+        if (move != Vector2.Zero || look != Vector2.Zero || Raylib.GetGamepadButtonPressed() != 0) device = InputDevice.Gamepad;
         if (look != Vector2.Zero)
         {
             padLook.Drag(feed, new Vector2(look.X, -look.Y) * (PadLookPixelsPerSecond * dt), width, height);

@@ -96,6 +96,9 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     /// <summary>Seconds the voices' clock has run: real time since the service started, less the paused time.</summary>
     public double Clock => clock;
 
+    /// <summary>A new scene starts with sound running, even when the last one was left paused.</summary>
+    protected internal override void SceneChanged() => Paused = false;
+
     protected internal override void AfterInput()
     {
         CatchUp();

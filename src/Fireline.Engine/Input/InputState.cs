@@ -30,6 +30,24 @@ public sealed class InputState
 
     public Rect SafeArea { get; private set; } = new(0, 0, 1280, 720);
 
+    /// <summary>Where a free mouse cursor points this frame (pixels from the bottom-left corner), if anywhere.</summary>
+    public Vector2? Cursor { get; private set; }
+
+    /// <summary>Wheel notches turned this frame; positive is up.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>What the player last played with.</summary>
+    public InputDevice Device { get; private set; } = InputDevice.Touch;
+
+    /// <summary>
+    /// Whether the game is in play this frame: no menu, panel or load is up, so a mouse aims rather than points.
+    /// </summary>
+    /// <remarks>
+    /// False at the start of every frame; the screen of a match sets it during Update while play runs, and a
+    /// desktop host reads it after the frame to capture or free the cursor.
+    /// </remarks>
+    public bool InPlay { get; set; }
+
     public int TouchCount => touches.Count;
 
     public IReadOnlyList<Touch> Touches => touches;
@@ -63,6 +81,10 @@ public sealed class InputState
         ScreenWidth = Math.Max(1, Feed.ScreenWidth);
         ScreenHeight = Math.Max(1, Feed.ScreenHeight);
         SafeArea = Feed.SafeArea ?? new Rect(0, 0, ScreenWidth, ScreenHeight);
+        Cursor = Feed.Cursor;
+        Wheel = float.IsFinite(Feed.Wheel) ? Feed.Wheel : 0f;
+        Device = Feed.Device;
+        InPlay = false;
         SnapshotTouches();
         SnapshotAxes();
         SnapshotButtons();

@@ -8,7 +8,7 @@ namespace Fireline.Engine.Scenes;
 /// <remarks>
 /// A load builds the new scene without waking it; at the end of the frame in which the build finishes, every node
 /// of the old scene is destroyed and the new scene wakes in declared order. Only one load runs at a time: a newer
-/// request replaces an unfinished one.
+/// request replaces an unfinished one. Every scene wakes with the time scale at 1.
 /// </remarks>
 public sealed class SceneManager
 {
@@ -31,6 +31,9 @@ public sealed class SceneManager
     public Scene KeptScene { get; }
 
     public int SceneCount => ActiveBuild?.Scenes.Count ?? 0;
+
+    /// <summary>True from a load request until its scene has taken over.</summary>
+    public bool IsLoading => pending != null;
 
     /// <summary>Makes <paramref name="build"/> active and builds and wakes its scene at once (before the first frame).</summary>
     public void Start(Build build, int sceneIndex = 0)
@@ -123,6 +126,8 @@ public sealed class SceneManager
         old.IsAwake = false;
         ActiveScene = load.Scene;
         ActiveScene.IsAwake = true;
+        // A scene always starts at normal speed, whatever the last one left the clock at.
+        runtime.Time.TimeScale = 1f;
         runtime.WakeScene(ActiveScene);
         load.IsDone = true;
     }

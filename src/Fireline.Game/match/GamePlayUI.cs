@@ -3,6 +3,7 @@ using System.Numerics;
 using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
@@ -100,6 +101,8 @@ public sealed partial class GamePlayUI : Behaviour
     {
         // AdManager seam: no ad scheduler exists yet; when it does, recall its banner at the top of the screen here.
         gameplayAnim = GetComponent<Animator>()!;
+        // The diagnostic line is a debugging aid: players see it only when the log runs at debug level.
+        deadDebugText?.Node.SetActive(Log.IsEnabled(LogLevel.Debug));
         if (statPanelTemplate != null) statPanelTemplate.Position = friendlyLeaderboardPos;
         StartRoutine(SirenRoutine());
     }
@@ -108,6 +111,7 @@ public sealed partial class GamePlayUI : Behaviour
     {
         var input = Runtime.Input;
         if (input.GetButtonDown(PauseButton)) TogglePause();
+        input.InPlay = IsInPlay;
         if (gameplayAnim == null) return;
         if (input.GetButtonDown("ShowLeaderboard")) gameplayAnim.SetTrigger("ShowLeaderboard");
         if (input.GetButtonUp("ShowLeaderboard"))

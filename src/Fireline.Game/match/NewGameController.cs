@@ -84,6 +84,13 @@ public sealed partial class NewGameController : Behaviour
         var prefs = AllPlayerPrefs.Instance;
         if (prefs == null) Log.Warning($"{this}: no preference store is registered; setting up mission 1 of the squad list.");
         string mode = prefs?.GetGameMode() ?? "";
+        if (prefs != null && mode != "Solo" && mode != "Squad")
+        {
+            // Anything but "Solo" plays the squad list; storing that makes the win count for the mode played.
+            Log.Info($"{this}: no mode is stored ('{mode}'); playing and storing \"Squad\".");
+            mode = "Squad";
+            prefs.SetGameMode(mode);
+        }
         currentInd = ClampedMission(mode, prefs?.GetCurrentMission(mode) ?? 0);
         Log.Debug($"Mode {currentInd}");
 

@@ -16,8 +16,11 @@ public sealed partial class NPCAIScript
     {
         currentState = States.Chasing;
         var nav = agent!;
-        if (!thisPlayer!.isDead && target != null) nav.SetDestination(target.Position);
+        bool routed = !thisPlayer!.isDead && target != null && nav.SetDestination(target.Position);
         nav.StoppingDistance = stoppingDistance;
+        // The agent stops short of its goal as moved onto the walkable area; a target just off that area (against
+        // a wall) must not hold a soldier that has stopped from firing.
+        if (routed) playerDistance = MathF.Min(playerDistance, FiringDistance(nav.Destination));
         if (playerDistance > nav.StoppingDistance) return;
         FaceThePlayer();
         Attacking();

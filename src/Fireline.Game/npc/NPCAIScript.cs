@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
 using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Timing;
@@ -96,7 +97,7 @@ public sealed partial class NPCAIScript : Behaviour
         }
         if (target != null && playerInSight)
         {
-            float r = Vector3.Distance(target.Position, Node.Position);
+            float r = FiringDistance(target.Position);
             Log.Debug($"Distance: {r}");
             if (r <= lineOfSightRadius) ChasingPlayers(r);
         }
@@ -155,8 +156,15 @@ public sealed partial class NPCAIScript : Behaviour
         if (chaseDuration < chaseWaitTime) return;
         justLostPlayer = true;
         chaseDuration = chaseWaitTime;
-        ChasingPlayers(Vector3.Distance(Node.Position, target!.Position));
+        ChasingPlayers(FiringDistance(target!.Position));
     }
+
+    /// <summary>
+    /// How far <paramref name="point"/> lies across the ground, the way the agent measures the path it stops on:
+    /// the soldier's root stands at gun height and a player's node at the feet, so a straight-line distance would
+    /// keep a soldier that stopped at its stopping distance from ever firing.
+    /// </summary>
+    private float FiringDistance(Vector3 point) => Mathx.Flat(point - Node.Position).Length();
 
     private static Node? PlayerBody(NewGameController controller) =>
         controller.fpsPlayer is { ChildCount: > 2 } rig ? rig.GetChild(2) : null;
