@@ -7,6 +7,7 @@ using Fireline.Desktop.Ui;
 using Fireline.Engine.Core;
 using Fireline.Engine.Storage;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads.House;
 using Raylib_cs;
 
 namespace Fireline.Desktop;
@@ -94,6 +95,15 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         LogToConsole = true,
     });
 
+    /// <summary>The house ads as the command line sets them; the autoplay bot closes each ad as soon as it may.</summary>
+    private void ConfigureAds(Runtime rt)
+    {
+        var ads = rt.HouseAds;
+        ads.Enabled = !options.NoAds;
+        ads.FailRate = options.AdsFailRate;
+        ads.AutoClose = options.Autoplay;
+    }
+
     private void StartBuild(Runtime rt)
     {
         var build = FirelineBuilds.ByName(options.Build);
@@ -102,6 +112,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
             rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");
             build = FirelineBuilds.Default;
         }
+        ConfigureAds(rt);
         rt.Scenes.Start(build, options.Scene);
         rt.Log.Debug($"Started build {build.Name}, scene {rt.Scenes.ActiveScene.Name}.");
     }

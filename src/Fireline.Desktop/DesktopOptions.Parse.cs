@@ -43,6 +43,8 @@ public sealed partial record DesktopOptions
                 "--autoplay" => options with { Autoplay = true },
                 "--uncapped" => options with { Uncapped = true },
                 "--msaa" => options with { Msaa = true },
+                "--no-ads" => options with { NoAds = true },
+                "--ads-fail-rate" => WithShare(options, arg, Value(), ref error, static (o, v) => o with { AdsFailRate = v }),
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Fail(options, $"Unknown option '{args[i]}'. Run with --help to see the options.", ref error),
             };
@@ -57,6 +59,14 @@ public sealed partial record DesktopOptions
         if (text == null) return Fail(o, $"Option {name} needs a whole number.", ref error);
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
             return Fail(o, $"Option {name} needs a whole number from {min} to {max}, not '{text}'.", ref error);
+        return apply(o, value);
+    }
+
+    private static DesktopOptions WithShare(DesktopOptions o, string name, string? text, ref string? error,
+        Func<DesktopOptions, float, DesktopOptions> apply)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value >= 0f && value <= 1f))
+            return Fail(o, $"Option {name} needs a number from 0 to 1, not '{text}'.", ref error);
         return apply(o, value);
     }
 

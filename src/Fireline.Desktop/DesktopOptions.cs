@@ -37,6 +37,12 @@ public sealed partial record DesktopOptions
     /// <summary>4x multisampling; off by default as it costs a third of the frame rate under software GL.</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>No ads at all: no scheduler is kept, so every ad step is skipped.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Share of house ad loads that fail, 0 to 1, to show the scheduler's fall-backs.</summary>
+    public float AdsFailRate { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -54,6 +60,8 @@ public sealed partial record DesktopOptions
           --autoplay                         let the built-in player bot play
           --uncapped                         do not limit the frame rate (for measuring)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
+          --no-ads                           show no ads
+          --ads-fail-rate F                  share of ad loads that fail, 0 to 1 (default 0)
           --help                             show this text
         """;
 }

@@ -1,3 +1,4 @@
+using Fireline.Content.Ads;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Animation;
@@ -30,6 +31,7 @@ public sealed class MainMenuScene : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateNode("Store").AddComponent<AllPlayerPrefs>();
+        AdSchedulerTemplate.Build(scene);
         var camera = MenuBackdrop.Build(scene);
         yield return 0.35f;
         var holder = WeaponShowroom.Build(camera, out var models);

@@ -76,6 +76,20 @@ public sealed class InputState
         buttons[name] = (true, b.WasHeld);
     }
 
+    /// <summary>
+    /// Drops every virtual axis and button for the rest of this frame, without down or up events: the game below a
+    /// full-screen overlay gets no input.
+    /// </summary>
+    public void ReleaseVirtualInput()
+    {
+        scratchNames.Clear();
+        foreach (var name in axes.Keys) scratchNames.Add(name);
+        foreach (var name in scratchNames) axes[name] = 0f;
+        scratchNames.Clear();
+        foreach (var name in buttons.Keys) scratchNames.Add(name);
+        foreach (var name in scratchNames) buttons[name] = (false, false);
+    }
+
     internal void BeginFrame()
     {
         ScreenWidth = Math.Max(1, Feed.ScreenWidth);

@@ -32,6 +32,12 @@ public sealed class SceneManager
 
     public int SceneCount => ActiveBuild?.Scenes.Count ?? 0;
 
+    /// <summary>
+    /// While true, a load that has finished building waits to replace the scene: something the player must close
+    /// first (a full-screen ad) is up. The build itself goes on.
+    /// </summary>
+    public bool SwitchHeld { get; set; }
+
     /// <summary>True from a load request until its scene has taken over.</summary>
     public bool IsLoading => pending != null;
 
@@ -85,7 +91,7 @@ public sealed class SceneManager
         if (pending == null) return false;
         if (pendingIsImmediate) pending.RunToEnd();
         else pending.Step();
-        if (!pending.IsBuilt) return false;
+        if (!pending.IsBuilt || SwitchHeld) return false;
         var load = pending;
         pending = null;
         Switch(load);

@@ -1,5 +1,6 @@
 using Fireline.Engine.Audio;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads;
 using Fireline.Game.State;
 
 namespace Fireline.Game.Match;
@@ -15,6 +16,9 @@ public sealed partial class GamePlayUI
     /// <summary>Whether play runs: the controls show and take touches, and no pause, result panel or load is up.</summary>
     public bool IsInPlay => ControlsShown && gamePause is not { ActiveSelf: true } && CanPause;
 
+    /// <summary>Whether the match counts down or is played: not paused and not over. No ad shows then.</summary>
+    public bool IsMatchRunning => gamePause is not { ActiveSelf: true } && !MatchEnded;
+
     private bool ControlsShown => thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true };
 
     private bool MatchEnded =>
@@ -25,7 +29,7 @@ public sealed partial class GamePlayUI
     public void PauseGame()
     {
         if (!CanPause) return;
-        // AdManager seam: no ad scheduler exists yet; when it does, ask it for ad sequence 0 here.
+        AdManager.Instance?.ShowSequence(0);
         SetControlsShown(false);
         Time.TimeScale = 0f;
         gamePause?.SetActive(true);
@@ -73,7 +77,8 @@ public sealed partial class GamePlayUI
     {
         Time.TimeScale = 1f;
         Runtime.Audio.Paused = false;
-        // AdManager seam: no ad scheduler exists yet; when it does, hide its banner and ask for ad sequence 0 here.
+        AdManager.Instance?.HideBanner();
+        AdManager.Instance?.ShowSequence(0);
         LoadThroughStore(0);
     }
 

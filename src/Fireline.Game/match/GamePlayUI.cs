@@ -7,6 +7,7 @@ using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads;
 
 namespace Fireline.Game.Match;
 
@@ -99,7 +100,7 @@ public sealed partial class GamePlayUI : Behaviour
 
     protected override void Start()
     {
-        // AdManager seam: no ad scheduler exists yet; when it does, recall its banner at the top of the screen here.
+        AdManager.Instance?.RecallBanner(AdPosition.Top);
         gameplayAnim = GetComponent<Animator>()!;
         // The diagnostic line is a debugging aid: players see it only when the log runs at debug level.
         deadDebugText?.Node.SetActive(Log.IsEnabled(LogLevel.Debug));

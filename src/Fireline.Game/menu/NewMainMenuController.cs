@@ -4,6 +4,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.State;
+using Fireline.Game.Ads;
 
 namespace Fireline.Game.Menu;
 
@@ -93,7 +94,7 @@ public sealed partial class NewMainMenuController : Behaviour
             prefs.SetLevels("Solo", 1);
             prefs.SetLevels("Squad", 1);
         }
-        MenuAdSteps.RecallBanner(MenuAdSteps.BannerBottomLeft);
+        AdManager.Instance?.RecallBanner(AdPosition.BottomLeft);
         if (prefs != null && prefs.GetSound() == 1)
         {
             isMuted = true;
