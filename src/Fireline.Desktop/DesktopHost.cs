@@ -106,7 +106,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
 
     private void StartBuild(Runtime rt)
     {
-        var build = FirelineBuilds.ByName(options.Build);
+        var build = FirelineBuilds.ByName(options.Build, options.Soldiers);
         if (build == null)
         {
             rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");

@@ -33,6 +33,7 @@ public sealed partial record DesktopOptions
                 "--width" => WithInt(options, arg, Value(), 320, 16384, ref error, static (o, v) => o with { Width = v }),
                 "--height" => WithInt(options, arg, Value(), 240, 16384, ref error, static (o, v) => o with { Height = v }),
                 "--scene" => WithInt(options, arg, Value(), 0, 1000, ref error, static (o, v) => o with { Scene = v }),
+                "--soldiers" => WithInt(options, arg, Value(), 2, 4096, ref error, static (o, v) => o with { Soldiers = v }),
                 "--seed" => WithInt(options, arg, Value(), int.MinValue, int.MaxValue, ref error, static (o, v) => o with { Seed = v }),
                 "--screenshot" => WithText(options, arg, Value(), ref error, static (o, v) => o with { ScreenshotPath = Path.GetFullPath(v) }),
                 "--data-dir" => WithText(options, arg, Value(), ref error, static (o, v) => o with { DataDirectory = v }),

@@ -23,6 +23,9 @@ public sealed partial record DesktopOptions
 
     public int Scene { get; init; }
 
+    /// <summary>Soldiers in the stress build's arena, half on each side.</summary>
+    public int Soldiers { get; init; } = Fireline.Content.Stress.StressScene.DefaultSoldiers;
+
     public int? Seed { get; init; }
 
     public bool Mute { get; init; }
@@ -47,8 +50,9 @@ public sealed partial record DesktopOptions
 
     public const string Usage = """
         Usage: Fireline [options]
-          --build missions|teammatch|range   build to start (default: range until the game builds land)
+          --build NAME                       missions, teammatch, range or stress (default missions)
           --scene N                          start in scene N of the build (default 0)
+          --soldiers N                       soldiers in the stress arena, 2 to 4096 (default 1024)
           --width N --height N               window size (default 1280x720)
           --fullscreen                       start in borderless full screen (F11 toggles)
           --data-dir DIR                     folder for preferences and the log

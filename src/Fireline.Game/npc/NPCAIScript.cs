@@ -52,7 +52,6 @@ public sealed partial class NPCAIScript : Behaviour
     private Vector3 currentWaypoint;
 #pragma warning restore CS0169
 
-    private readonly List<Collider> sensed = new(8);
     [NotCloned] private WaitForSeconds? attackWait;
 
     protected override void Start()
@@ -140,10 +139,8 @@ public sealed partial class NPCAIScript : Behaviour
     private void TargetNearestSensed()
     {
         chaseDuration = 0f;
-        Runtime.Physics.OverlapSphere(Node.Position, lineOfSightRadius, characterMask, sensed);
-        if (sensed.Count == 0) return;
-        var root = sensed[0].Node.Root;
-        sensed.Clear();
+        if (!Runtime.Physics.OverlapSphereFirst(Node.Position, lineOfSightRadius, characterMask, out var sensed)) return;
+        var root = sensed!.Node.Root;
         target = root;
         if (root.GetComponent<IsPlayer>() is { isPlayer: true } && root.ChildCount > 2) target = root.GetChild(2);
     }
