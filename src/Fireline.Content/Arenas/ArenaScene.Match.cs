@@ -90,8 +90,8 @@ public sealed partial class ArenaScene
         var table = new MissionPlan(enemies, friendlies, pickups, player, pickup);
         for (int m = 1; m <= MissionTable.Solo.Count; m++)
             controller.soloLevels.Add(table.Mission(missions, "Solo " + m, m, MissionTable.Solo[m - 1], squadForm: false));
-        for (int m = 1; m <= MissionTable.Squad.Count; m++)
-            controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, MissionTable.Squad[m - 1], squadForm: true));
+        for (int m = 1; m <= SquadMissions.Count; m++)
+            controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, SquadMissions[m - 1], squadForm: true));
     }
 
     private static Node Point(Node parent, string name, ArenaSpawn spawn)

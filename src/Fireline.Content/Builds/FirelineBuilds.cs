@@ -1,6 +1,7 @@
 using Fireline.Content.Arenas;
 using Fireline.Content.Menu;
 using Fireline.Content.Range;
+using Fireline.Content.Stress;
 using Fireline.Engine.Scenes;
 
 namespace Fireline.Content.Builds;
@@ -20,16 +21,21 @@ public static class FirelineBuilds
     public static Build Range { get; } = new("range", [new RangeScene(), new RangeScene(extraCrates: 500)]);
 
     /// <summary>Every build name the command line accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["missions", "teammatch", "range"];
+    public static IReadOnlyList<string> Names { get; } = ["missions", "teammatch", "range", "stress"];
 
     /// <summary>The build started when none is named.</summary>
     public static Build Default => Missions;
 
+    /// <summary>"stress": the stress arena with <paramref name="soldiers"/> soldiers, half on each side.</summary>
+    public static Build Stress(int soldiers = StressScene.DefaultSoldiers) => new("stress", [new StressScene(soldiers)]);
+
     /// <summary>The build called <paramref name="name"/>, or null for a name no build has (yet).</summary>
-    public static Build? ByName(string name) => name switch
+    /// <param name="stressSoldiers">How many soldiers the stress build puts in its arena.</param>
+    public static Build? ByName(string name, int stressSoldiers = StressScene.DefaultSoldiers) => name switch
     {
         "missions" => Missions,
         "range" => Range,
+        "stress" => Stress(stressSoldiers),
         _ => null,
     };
 }
