@@ -40,6 +40,7 @@ internal static class MainMenuScreen
         team.Interactable = false;
         if (team.Node.Find("Label")?.GetComponent<Text>() is { } teamLabel) teamLabel.Rect.Stretch(bottom: 22f);
         Label(team.Node, "Soon", "COMING SOON", 15f, UIAlign.Bottom, new Vector2(0f, 10f), new Vector2(240f, 20f), MenuStyle.Faint, bold: true);
+        w.Button(panel, "Settings", "SETTINGS", () => menu.settingsScreen?.Open(), UIAlign.TopRight, new Vector2(-28f, -16f), new Vector2(220f, 52f), fontSize: 22f);
         b.Bot.soloButton = solo;
         b.Bot.squadButton = squad;
 

@@ -45,6 +45,14 @@ public sealed partial class PreferenceStore(Logging.Log log)
         values = Load(FilePath);
     }
 
+    /// <summary>Uses the file <paramref name="fileName"/> in the data folder (in memory without one), writing out the one in use first.</summary>
+    public void OpenFile(string fileName)
+    {
+        Flush();
+        FilePath = Directory != null ? Path.Combine(Directory, fileName) : null;
+        values = FilePath != null ? Load(FilePath) : [];
+    }
+
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>How many keys hold a value.</summary>
