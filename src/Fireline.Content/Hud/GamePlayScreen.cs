@@ -40,6 +40,7 @@ public static partial class GamePlayScreen
         var sprites = new HudSprites();
         var widgets = new HudWidgets(sprites, source, sounds.Click);
         BuildControls(ui, root, widgets);
+        BuildDesktopReadouts(ui, root, widgets);
         BuildCountdown(ui, root, widgets);
         BuildMatchTexts(ui, root);
         BuildLeaderboard(ui, root, widgets);

@@ -71,6 +71,9 @@ public sealed class AllPlayerPrefs : Behaviour
 
     public int GetSecondaryWeapon() => Store.GetInt("Secondary");
 
+    /// <summary>Whether a gun was ever stored for the slot (an absent one reads as gun 0 like a stored Carbine).</summary>
+    public bool HasStoredWeapon(bool primary) => Store.HasKey(primary ? "Primary" : "Secondary");
+
     public void SetTutorial(int index) => Store.SetInt("set_tutorial", index);
 
     public int GetTutorial() => Store.GetInt("set_tutorial");
