@@ -77,7 +77,8 @@ public sealed partial class NPC
             return;
         }
         var enemies = controller.enemyPlayers;
-        enemies.Remove(Node);
+        // The last kill of the mission plays in slow motion; a dead body hit again is no kill.
+        if (enemies.Remove(Node) && enemies.Count == 0) SlowMoClass.Instance?.SlowMo();
         if (enemies.Count < 1 || AllPlayerPrefs.Instance?.GetGameMode() != "Squad") return;
         Log.Debug($"Damage_From {damageFrom}");
         if (damageFrom.Name == "FPSPlayer") return;

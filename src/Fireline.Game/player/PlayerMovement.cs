@@ -127,8 +127,8 @@ public sealed class PlayerMovement : Behaviour
         yield return deathDelay ??= new WaitForSeconds(DeathDelaySeconds);
         if (things?.GetComponent<CanvasGroup>() is { } controls) controls.SetShown(false);
         if (NewGameController.Instance is { } controller) controller.isPlayerDead = true;
-        // A team match takes the player off its side and sets its own flag here, and the spectator service starts
-        // showing a random soldier's camera, when those join the game.
+        // The mission controller sees the flag and opens the spectator view. A team match takes the player off its
+        // side, sets its own flag and opens the spectator view here, when it joins the game.
         isDead = true;
     }
 
