@@ -4,6 +4,7 @@ using Fireline.Content.Arenas;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads.House;
 using static Fireline.Content.Menu.MenuWidgets;
 
 namespace Fireline.Content.Menu;
@@ -43,6 +44,9 @@ internal static class MainMenuScreen
         b.Bot.soloButton = solo;
         b.Bot.squadButton = squad;
 
+        // Watching gives nothing; the button is there for players who like to support the game that way.
+        if (b.Root.Runtime.HouseAds.Enabled)
+            w.Button(panel, "RewardedVideo", "WATCH A VIDEO", menu.RewardedVideo, UIAlign.TopRight, new Vector2(-48f, -108f), new Vector2(270f, 58f), fontSize: 22f);
         BuildCorner(b, panel);
         return panel;
     }
