@@ -1,4 +1,5 @@
 using Fireline.Content.Ads;
+using Fireline.Content.Builds;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Animation;
@@ -73,6 +74,7 @@ public sealed class MainMenuScene : SceneBuilder
         menu.settingsScreen = Fireline.Content.Settings.SettingsPanel.Create(scene);
         var loader = LoadingPanel.Create(root, new HudSprites());
         menu.loadingScreen = loader;
+        menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;
     }
 }

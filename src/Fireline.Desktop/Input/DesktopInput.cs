@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Input;
+using Fireline.Game.Match;
 using Fireline.Engine.Maths;
 using Fireline.Game.Settings;
 using Raylib_cs;
@@ -125,6 +126,7 @@ internal sealed partial class DesktopInput
         if (keys.Down(bound[GameAction.Reload])) feed.SetButton("Reload", true);
         if (keys.Down(bound[GameAction.Swap])) feed.SetButton("Swap", true);
         if (keys.Down(bound[GameAction.Leaderboard])) feed.SetButton("ShowLeaderboard", true);
+        if (keys.Down(KeyboardKey.Space)) feed.SetButton(SpectatorHud.CycleButton, true);
         // Esc always pauses and frees the cursor, so a player who bound Pause elsewhere is never locked in.
         if (keys.Pressed(bound[GameAction.Pause]) || keys.Pressed(KeyboardKey.Escape))
         {

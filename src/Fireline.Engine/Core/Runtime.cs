@@ -26,8 +26,8 @@ public sealed partial class Runtime : IDisposable
         Time = new GameTime(options.FixedDeltaTime);
         Random = new GameRandom(options.Seed);
         Input = new InputState();
-        Preferences = new PreferenceStore(Log) { Directory = options.DataDirectory };
-        Settings = new PreferenceStore(Log) { Directory = options.DataDirectory };
+        Preferences = new PreferenceStore(Log, options.StoreDisk) { Directory = options.DataDirectory };
+        Settings = new PreferenceStore(Log, options.StoreDisk) { Directory = options.DataDirectory };
         Settings.OpenFile(SettingsFileName);
         App = new AppServices(Log, options.LinkOpener ?? new SystemLinkOpener(Log));
         Scheduler = new Scheduler(this);
