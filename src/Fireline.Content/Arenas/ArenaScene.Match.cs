@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Effects;
 using Fireline.Content.Hud;
 using Fireline.Content.PlayerRig;
 using Fireline.Content.Soldiers;
@@ -37,9 +38,10 @@ public sealed partial class ArenaScene
     private void BuildMatch(Scene scene)
     {
         var screen = GamePlayScreen.Create(scene);
+        var effects = ImpactEffectsTemplate.Create(scene);
 
         var rig = PlayerRigTemplate.Create(scene);
-        var weapons = WeaponRigTemplate.Attach(scene, rig);
+        var weapons = WeaponRigTemplate.Attach(scene, rig, effects);
         // The body's death hides the on-screen controls, so it needs the screen's controls group.
         if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
         {
@@ -55,8 +57,8 @@ public sealed partial class ArenaScene
             camera.FogDensity = Map.Palette.Fog;
         }
 
-        var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true);
-        var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
+        var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true, effects);
+        var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true, effects);
 
         var points = scene.CreateNode("SpawnPoints");
         var player = Point(points, "PlayerSpawn", Map.PlayerSpawn);
