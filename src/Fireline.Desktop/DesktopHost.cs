@@ -8,6 +8,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Storage;
 using Fireline.Engine.UI;
 using Fireline.Game.Ads.House;
+using Fireline.Game.State;
 using Raylib_cs;
 
 namespace Fireline.Desktop;
@@ -45,6 +46,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
         // Sound opens before the first scene is built, so what it plays on waking is heard.
         if (!options.Mute) Audio.Attach(runtime);
+        if (options.ClassicWalls) runtime.Combat.ClassicWallsForRun = true;
         StartBuild(runtime);
         var ui = runtime.UI;
         input.IsOverControl = point => ui.TryHitTest(point, out _);
@@ -106,7 +108,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
 
     private void StartBuild(Runtime rt)
     {
-        var build = FirelineBuilds.ByName(options.Build);
+        var build = FirelineBuilds.ByName(options.Build, options.Soldiers);
         if (build == null)
         {
             rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");

@@ -38,18 +38,6 @@ public static partial class GamePlayScreen
         ui.deadDebugText = HudWidgets.Label(texts, "DeadDebugText", "", 18f, UIAlign.Bottom, new Vector2(0f, 8f), new Vector2(900f, 26f), HudStyle.SubText);
     }
 
-    /// <summary>Spectate and restart buttons shown while the player is down; hidden until then.</summary>
-    private static void BuildEndButtons(GamePlayUI ui, Node root, HudWidgets w)
-    {
-        var holder = UIBuilder.Empty(root, "EndButtons").Node;
-        var spectate = w.Button(holder, "SpectateButton", "SPECTATE", static () => SpectateCameraScript.Instance?.SpectateTime(), UIAlign.Bottom, new Vector2(-140f, 40f), new Vector2(240f, 68f));
-        var restart = w.Button(holder, "RestartLevelButton", "RESTART", ui.RestartLevel, UIAlign.Bottom, new Vector2(140f, 40f), new Vector2(240f, 68f), HudStyle.Accent);
-        spectate.Node.SetActive(false);
-        restart.Node.SetActive(false);
-        ui.spectateButton = spectate.Node;
-        ui.restartLevelButton = restart.Node;
-    }
-
     /// <summary>The victory and defeat cards, each with a way to play again and a way back to the menu.</summary>
     private static void BuildResults(GamePlayUI ui, Node root, HudWidgets w, SoundBank sounds)
     {

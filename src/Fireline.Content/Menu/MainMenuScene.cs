@@ -1,4 +1,5 @@
 using Fireline.Content.Ads;
+using Fireline.Content.Builds;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Animation;
@@ -71,6 +72,7 @@ public sealed class MainMenuScene : SceneBuilder
         MenuChrome.BuildExitPrompt(b);
         var loader = LoadingPanel.Create(root, new HudSprites());
         menu.loadingScreen = loader;
+        menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;
     }
 }

@@ -44,6 +44,7 @@ public static class PlayerRigTemplate
 
         var source = body.AddComponent<AudioSource>();
         source.SpatialBlend = 0f;
+        source.FollowsTimeScale = true;
 
         // The test sphere (radius 0.4) reaches just below the soles, so it holds only once the body stands.
         var groundCheck = body.CreateChild("GroundCheck");

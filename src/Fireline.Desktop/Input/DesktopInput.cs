@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Input;
+using Fireline.Game.Match;
 using Fireline.Engine.Maths;
 using Raylib_cs;
 
@@ -119,6 +120,7 @@ internal sealed partial class DesktopInput
         if (keys.Down(KeyboardKey.R)) feed.SetButton("Reload", true);
         if (keys.Down(KeyboardKey.Q)) feed.SetButton("Swap", true);
         if (keys.Down(KeyboardKey.Tab)) feed.SetButton("ShowLeaderboard", true);
+        if (keys.Down(KeyboardKey.Space)) feed.SetButton(SpectatorHud.CycleButton, true);
         if (keys.Pressed(KeyboardKey.Escape))
         {
             feed.SetButton("Pause", true);

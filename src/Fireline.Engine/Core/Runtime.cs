@@ -26,7 +26,7 @@ public sealed partial class Runtime : IDisposable
         Time = new GameTime(options.FixedDeltaTime);
         Random = new GameRandom(options.Seed);
         Input = new InputState();
-        Preferences = new PreferenceStore(Log) { Directory = options.DataDirectory };
+        Preferences = new PreferenceStore(Log, options.StoreDisk) { Directory = options.DataDirectory };
         App = new AppServices(Log, options.LinkOpener ?? new SystemLinkOpener(Log));
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
@@ -57,6 +57,12 @@ public sealed partial class Runtime : IDisposable
 
     /// <summary>Grows with every node transform change, so services can skip work when nothing has moved.</summary>
     internal int TransformChanges { get; set; }
+
+    /// <summary>
+    /// Nodes that a service follows (see <see cref="Node.TransformWatchers"/>) whose transform changed since that
+    /// service last caught up; each node is listed once until the service takes it off.
+    /// </summary>
+    internal List<Node> MovedWatchedNodes { get; } = new(256);
 
     /// <summary>Adds an engine service to the frame loop; services run in the order they were added.</summary>
     public T AddSystem<T>(T system) where T : EngineSystem

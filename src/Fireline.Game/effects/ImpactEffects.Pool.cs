@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Timing;
 
 namespace Fireline.Game.Effects;
 
@@ -13,12 +14,12 @@ public sealed partial class ImpactEffects
         return Rotations.LookRotation(direction, up);
     }
 
-    private static void Burst(ParticleEffect? effect, Vector3 point, Quaternion facing, int count)
+    private static void Burst(ParticleEffect? effect, Vector3 point, Quaternion facing, int count, GameRandom random)
     {
         if (effect == null || count <= 0) return;
         effect.Node.Position = point;
         effect.Node.Rotation = facing;
-        effect.Emit(count);
+        effect.Emit(count, random);
     }
 
     private static void Show(MeshRenderer renderer, float[] ages, int i, Color color)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Timing;
 
 namespace Fireline.Game.Effects;
 
@@ -15,7 +16,8 @@ namespace Fireline.Game.Effects;
 /// <see cref="marks"/>.Count marks and <see cref="tracers"/>.Count tracers are ever alive. Marks and tracers fade in
 /// a few alpha steps, so the host draws them in a handful of colour groups. A spent one is not switched off but
 /// parked, shrunk to nothing far below the world: switching renderers on and off would make every outline in the
-/// scene collect its renderers again.
+/// scene collect its renderers again. The effects draw from their own random generator, never the game's shared one,
+/// so showing them does not change how a seeded fight plays.
 /// </remarks>
 public sealed partial class ImpactEffects : Behaviour
 {
@@ -49,6 +51,7 @@ public sealed partial class ImpactEffects : Behaviour
     /// <summary>Where spent marks and tracers wait, out of every view.</summary>
     public static readonly Vector3 Parking = new(0f, -10000f, 0f);
 
+    [NotCloned] private readonly GameRandom looks = new(0x1f1e);
     [NotCloned] private float[] markAges = [];
     [NotCloned] private float[] tracerAges = [];
     [NotCloned] private int nextMark;
@@ -77,15 +80,15 @@ public sealed partial class ImpactEffects : Behaviour
     public void HitScenery(Vector3 point, Vector3 normal)
     {
         var facing = Facing(normal);
-        Burst(sparks, point, facing, sparkCount);
-        Burst(dust, point, facing, dustCount);
+        Burst(sparks, point, facing, sparkCount, looks);
+        Burst(dust, point, facing, dustCount, looks);
         if (marks.Count == 0) return;
         int i = nextMark;
         nextMark = (nextMark + 1) % marks.Count;
         var mark = marks[i].Node;
-        float size = markSize * Runtime.Random.Range(0.75f, 1.2f);
+        float size = markSize * looks.Range(0.75f, 1.2f);
         mark.Position = point + normal * 0.004f;
-        mark.Rotation = facing * Rotations.Euler(0f, 0f, Runtime.Random.Range(0f, 360f));
+        mark.Rotation = facing * Rotations.Euler(0f, 0f, looks.Range(0f, 360f));
         mark.LocalScale = new Vector3(size, size, 0.004f);
         Show(marks[i], markAges, i, markColor);
     }
@@ -94,7 +97,7 @@ public sealed partial class ImpactEffects : Behaviour
     public void HitSoldier(Vector3 point, Vector3 normal, bool head)
     {
         var facing = Facing(normal);
-        Burst(head ? headPuff : puff, point, facing, head ? headPuffCount : puffCount);
+        Burst(head ? headPuff : puff, point, facing, head ? headPuffCount : puffCount, looks);
     }
 
     /// <summary>A faint streak along a soldier's shot, from its muzzle to where the shot ends.</summary>

@@ -1,6 +1,7 @@
 using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.State;
@@ -42,6 +43,9 @@ public sealed partial class NewMainMenuController : Behaviour
     public Node weaponsSelection = null!;
 
     public LoadingScript loadingScreen = null!;
+
+    /// <summary>The team-match build that the team-match button switches to.</summary>
+    public Build? teamMatchBuild;
 
     /// <summary>Bool "ExitOpen" opens the exit prompt; trigger "BaseCanvasMain" settles the menu back to its base state.</summary>
     public Animator mainAnim = null!;

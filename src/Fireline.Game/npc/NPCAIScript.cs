@@ -25,6 +25,7 @@ public sealed partial class NPCAIScript : Behaviour
 
     private static readonly LayerMask FriendlyOpponents = LayerMask.GetMask("Enemy");
     private static readonly LayerMask EnemyOpponents = LayerMask.GetMask("OtherEnemies", "Player");
+    private static readonly LayerMask Scenery = LayerMask.GetMask("Environment");
 
     public bool isShooting;
     public bool isAlreadyAttacked;
@@ -52,7 +53,6 @@ public sealed partial class NPCAIScript : Behaviour
     private Vector3 currentWaypoint;
 #pragma warning restore CS0169
 
-    private readonly List<Collider> sensed = new(8);
     [NotCloned] private WaitForSeconds? attackWait;
 
     protected override void Start()
@@ -140,10 +140,8 @@ public sealed partial class NPCAIScript : Behaviour
     private void TargetNearestSensed()
     {
         chaseDuration = 0f;
-        Runtime.Physics.OverlapSphere(Node.Position, lineOfSightRadius, characterMask, sensed);
-        if (sensed.Count == 0) return;
-        var root = sensed[0].Node.Root;
-        sensed.Clear();
+        if (!Runtime.Physics.OverlapSphereFirst(Node.Position, lineOfSightRadius, characterMask, out var sensed)) return;
+        var root = sensed!.Node.Root;
         target = root;
         if (root.GetComponent<IsPlayer>() is { isPlayer: true } && root.ChildCount > 2) target = root.GetChild(2);
     }
