@@ -119,7 +119,7 @@ internal sealed class NpcArena : IDisposable
         controller.timeBetweenAttacks = 1f;
         controller.friendlyMask = LayerMask.GetMask("Enemy");
         controller.enemyMask = LayerMask.GetMask("OtherEnemies", "Player");
-        controller.fpsPlayer = Rig;
+        if (Rig != null) controller.fpsPlayer = Rig;
 
         enemyTemplate = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: false);
         friendlyTemplate = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
