@@ -30,9 +30,10 @@ public sealed partial record DesktopOptions
             options = arg switch
             {
                 "--frames" => WithInt(options, arg, Value(), 1, int.MaxValue, ref error, static (o, v) => o with { Frames = v }),
-                "--width" => WithInt(options, arg, Value(), 320, 16384, ref error, static (o, v) => o with { Width = v }),
-                "--height" => WithInt(options, arg, Value(), 240, 16384, ref error, static (o, v) => o with { Height = v }),
+                "--width" => WithInt(options, arg, Value(), 320, 16384, ref error, static (o, v) => o with { Width = v, SizeGiven = true }),
+                "--height" => WithInt(options, arg, Value(), 240, 16384, ref error, static (o, v) => o with { Height = v, SizeGiven = true }),
                 "--scene" => WithInt(options, arg, Value(), 0, 1000, ref error, static (o, v) => o with { Scene = v }),
+                "--soldiers" => WithInt(options, arg, Value(), 2, 4096, ref error, static (o, v) => o with { Soldiers = v }),
                 "--seed" => WithInt(options, arg, Value(), int.MinValue, int.MaxValue, ref error, static (o, v) => o with { Seed = v }),
                 "--screenshot" => WithText(options, arg, Value(), ref error, static (o, v) => o with { ScreenshotPath = Path.GetFullPath(v) }),
                 "--data-dir" => WithText(options, arg, Value(), ref error, static (o, v) => o with { DataDirectory = v }),
@@ -43,6 +44,9 @@ public sealed partial record DesktopOptions
                 "--autoplay" => options with { Autoplay = true },
                 "--uncapped" => options with { Uncapped = true },
                 "--msaa" => options with { Msaa = true },
+                "--classic-walls" => options with { ClassicWalls = true },
+                "--no-ads" => options with { NoAds = true },
+                "--ads-fail-rate" => WithShare(options, arg, Value(), ref error, static (o, v) => o with { AdsFailRate = v }),
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => Fail(options, $"Unknown option '{args[i]}'. Run with --help to see the options.", ref error),
             };
@@ -57,6 +61,14 @@ public sealed partial record DesktopOptions
         if (text == null) return Fail(o, $"Option {name} needs a whole number.", ref error);
         if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value) || value < min || value > max)
             return Fail(o, $"Option {name} needs a whole number from {min} to {max}, not '{text}'.", ref error);
+        return apply(o, value);
+    }
+
+    private static DesktopOptions WithShare(DesktopOptions o, string name, string? text, ref string? error,
+        Func<DesktopOptions, float, DesktopOptions> apply)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !(value >= 0f && value <= 1f))
+            return Fail(o, $"Option {name} needs a number from 0 to 1, not '{text}'.", ref error);
         return apply(o, value);
     }
 

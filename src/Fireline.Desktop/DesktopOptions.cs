@@ -17,11 +17,17 @@ public sealed partial record DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Whether --width or --height was given: the window size then wins over the stored resolution for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public string Build { get; init; } = "missions";
 
     public int Scene { get; init; }
+
+    /// <summary>Soldiers in the stress build's arena, half on each side.</summary>
+    public int Soldiers { get; init; } = Fireline.Content.Stress.StressScene.DefaultSoldiers;
 
     public int? Seed { get; init; }
 
@@ -37,12 +43,22 @@ public sealed partial record DesktopOptions
     /// <summary>4x multisampling; off by default as it costs a third of the frame rate under software GL.</summary>
     public bool Msaa { get; init; }
 
+    /// <summary>Soldier shots pass through walls for this run, as in the classic rule; the stored choice stays.</summary>
+    public bool ClassicWalls { get; init; }
+
+    /// <summary>No ads at all: no scheduler is kept, so every ad step is skipped.</summary>
+    public bool NoAds { get; init; }
+
+    /// <summary>Share of house ad loads that fail, 0 to 1, to show the scheduler's fall-backs.</summary>
+    public float AdsFailRate { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
         Usage: Fireline [options]
-          --build missions|teammatch|range   build to start (default: range until the game builds land)
+          --build NAME                       missions, teammatch, range or stress (default missions)
           --scene N                          start in scene N of the build (default 0)
+          --soldiers N                       soldiers in the stress arena, 2 to 4096 (default 1024)
           --width N --height N               window size (default 1280x720)
           --fullscreen                       start in borderless full screen (F11 toggles)
           --data-dir DIR                     folder for preferences and the log
@@ -54,6 +70,9 @@ public sealed partial record DesktopOptions
           --autoplay                         let the built-in player bot play
           --uncapped                         do not limit the frame rate (for measuring)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
+          --classic-walls                    soldier shots pass through walls (this run only)
+          --no-ads                           show no ads
+          --ads-fail-rate F                  share of ad loads that fail, 0 to 1 (default 0)
           --help                             show this text
         """;
 }

@@ -15,7 +15,7 @@ using Fireline.Game.Player;
 
 namespace Fireline.Content.Arenas;
 
-public sealed partial class ArenaScene
+public partial class ArenaScene
 {
     /// <summary>Seconds of the start countdown.</summary>
     public const float CountdownSeconds = 4f;
@@ -23,31 +23,21 @@ public sealed partial class ArenaScene
     /// <summary>Seconds between two shots of a mission soldier.</summary>
     public const float SoldierAttackInterval = 1.5f;
 
+    /// <summary>Time scale of the last kill's slow motion.</summary>
+    public const float SlowMotionFactor = 0.2f;
+
+    /// <summary>How slowly the time scale climbs back after the last kill (about this many real seconds at 60 fps).</summary>
+    public const float SlowMotionDuration = 1.5f;
+
     /// <summary>
     /// The match half of the scene, in the order the wake-up relies on: the screen first, then the rig (its weapon
     /// controller wakes before the match controller equips it), the soldier templates, the missions and, last,
     /// the controller itself.
     /// </summary>
-    private void BuildMatch(Scene scene)
+    protected virtual void BuildMatch(Scene scene)
     {
         var screen = GamePlayScreen.Create(scene);
-
-        var rig = PlayerRigTemplate.Create(scene);
-        var weapons = WeaponRigTemplate.Attach(scene, rig);
-        // The body's death hides the on-screen controls, so it needs the screen's controls group.
-        if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
-        {
-            movement.things = screen.thingsObject;
-            movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
-        }
-        var cameras = new List<Camera>();
-        rig.GetComponentsInChildren(cameras, includeInactive: true);
-        foreach (var camera in cameras)
-        {
-            camera.SkyColor = Map.Palette.Sky;
-            camera.HorizonColor = Map.Palette.Horizon;
-            camera.FogDensity = Map.Palette.Fog;
-        }
+        var (rig, weapons) = BuildPlayer(scene, screen);
 
         var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true);
         var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
@@ -58,6 +48,12 @@ public sealed partial class ArenaScene
         var enemies = Points(points, "Enemy", Map.EnemySpawns, face: Map.Focus);
         var pickups = Points(points, "Pickup", Map.PickupSpawns, face: null);
         var pickup = WeaponPickupNode(scene, pickups[0].Position);
+
+        var services = scene.CreateNode("MatchServices");
+        services.AddComponent<SpectateCameraScript>();
+        var slowMotion = services.AddComponent<SlowMoClass>();
+        slowMotion.slowMoFactor = SlowMotionFactor;
+        slowMotion.slowMoDuration = SlowMotionDuration;
 
         var missions = scene.CreateNode("Missions");
         var controllerNode = scene.CreateNode("MatchController");
@@ -78,11 +74,36 @@ public sealed partial class ArenaScene
         var table = new MissionPlan(enemies, friendlies, pickups, player, pickup);
         for (int m = 1; m <= MissionTable.Solo.Count; m++)
             controller.soloLevels.Add(table.Mission(missions, "Solo " + m, m, MissionTable.Solo[m - 1], squadForm: false));
-        for (int m = 1; m <= MissionTable.Squad.Count; m++)
-            controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, MissionTable.Squad[m - 1], squadForm: true));
+        for (int m = 1; m <= SquadMissions.Count; m++)
+            controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, SquadMissions[m - 1], squadForm: true));
     }
 
-    private static Node Point(Node parent, string name, ArenaSpawn spawn)
+    /// <summary>
+    /// The player rig with its weapons, wired to the screen's controls, its cameras tinted for the map's sky. The
+    /// rig's weapon controller wakes before a match controller that equips it.
+    /// </summary>
+    protected (Node Rig, WeaponController Weapons) BuildPlayer(Scene scene, GamePlayUI screen)
+    {
+        var rig = PlayerRigTemplate.Create(scene);
+        var weapons = WeaponRigTemplate.Attach(scene, rig);
+        // The body's death hides the on-screen controls, so it needs the screen's controls group.
+        if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
+        {
+            movement.things = screen.thingsObject;
+            movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
+        }
+        var cameras = new List<Camera>();
+        rig.GetComponentsInChildren(cameras, includeInactive: true);
+        foreach (var camera in cameras)
+        {
+            camera.SkyColor = Map.Palette.Sky;
+            camera.HorizonColor = Map.Palette.Horizon;
+            camera.FogDensity = Map.Palette.Fog;
+        }
+        return (rig, weapons);
+    }
+
+    protected static Node Point(Node parent, string name, ArenaSpawn spawn)
     {
         var node = parent.CreateChild(name);
         node.LocalPosition = new Vector3(spawn.X, 0f, spawn.Z);
@@ -91,7 +112,7 @@ public sealed partial class ArenaScene
     }
 
     /// <summary>Spawn nodes; with <paramref name="face"/> each turns toward that point, else keeps its own yaw.</summary>
-    private static List<Node> Points(Node parent, string name, IReadOnlyList<ArenaSpawn> spawns, Vector2? face)
+    protected static List<Node> Points(Node parent, string name, IReadOnlyList<ArenaSpawn> spawns, Vector2? face)
     {
         var nodes = new List<Node>(spawns.Count);
         for (int i = 0; i < spawns.Count; i++)

@@ -12,13 +12,19 @@ namespace Fireline.Content.Arenas;
 /// Builds a mission arena from an <see cref="ArenaMap"/>: the yard and its scenery, the navigation grid, the
 /// in-match screen, the player rig, the soldier templates, every mission of both tables and the match controller.
 /// </summary>
-/// <remarks>The builder keeps no state between builds; one instance serves any number of runtimes.</remarks>
-public sealed partial class ArenaScene(ArenaMap map) : SceneBuilder
+/// <remarks>
+/// The builder keeps no state between builds; one instance serves any number of runtimes. The squad missions are
+/// the shared table unless a scene of its own (the stress arena) brings others. Another kind of match on the same
+/// scenery overrides <see cref="BuildMatch"/>.
+/// </remarks>
+public partial class ArenaScene(ArenaMap map, IReadOnlyList<MissionRow>? squadMissions = null) : SceneBuilder
 {
     /// <summary>Floors are searched up to this height only, so crate and roof tops are never walkable.</summary>
     public const float FloorMaxY = 0.5f;
 
     public ArenaMap Map { get; } = map;
+
+    public IReadOnlyList<MissionRow> SquadMissions { get; } = squadMissions ?? MissionTable.Squad;
 
     public override string Name => Map.Name;
 

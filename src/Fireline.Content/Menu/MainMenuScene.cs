@@ -1,3 +1,5 @@
+using Fireline.Content.Ads;
+using Fireline.Content.Builds;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Animation;
@@ -30,6 +32,7 @@ public sealed class MainMenuScene : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateNode("Store").AddComponent<AllPlayerPrefs>();
+        AdSchedulerTemplate.Build(scene);
         var camera = MenuBackdrop.Build(scene);
         yield return 0.35f;
         var holder = WeaponShowroom.Build(camera, out var models);
@@ -47,6 +50,7 @@ public sealed class MainMenuScene : SceneBuilder
         animator.Controller = MenuAnimation.Create();
         animator.UpdateMode = AnimationUpdateMode.Unscaled;
         var source = root.AddComponent<AudioSource>();
+        source.Channel = AudioChannel.Menu;
         menu.mainAnim = animator;
         menu.source = source;
         menu.next = sounds.MenuNext;
@@ -67,8 +71,10 @@ public sealed class MainMenuScene : SceneBuilder
         menu.weaponsSelection = WeaponScreen.Build(b, holder, models);
         MenuChrome.BuildHeader(b);
         MenuChrome.BuildExitPrompt(b);
+        menu.settingsScreen = Fireline.Content.Settings.SettingsPanel.Create(scene);
         var loader = LoadingPanel.Create(root, new HudSprites());
         menu.loadingScreen = loader;
+        menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;
     }
 }

@@ -17,8 +17,9 @@ internal static class ArmsRig
 {
     public const string SocketName = "WeaponParent";
 
-    /// <summary>Where the right hand holds the grip, from the eye.</summary>
-    public static readonly Vector3 GripPosition = new(0.2f, -0.2f, 0.36f);
+    /// <summary>Where the right hand holds the grip, from the eye, before the gun's own hold offset.</summary>
+    public static readonly Vector3 GripPosition = new(0.19f, -0.19f, 0.42f);
+
 
     /// <summary>The left hand's place before the gun's reach is added.</summary>
     private static readonly Vector3 LeftHandBase = GripPosition + new Vector3(-0.03f, 0.005f, 0f);
@@ -38,6 +39,7 @@ internal static class ArmsRig
         var animator = arms.AddComponent<Animator>();
         animator.Controller = Controller;
         var source = arms.AddComponent<AudioSource>();
+        source.FollowsTimeScale = true;
         arms.AddComponent<WeaponSounds>();
         arms.AddComponent<WeaponAnimationEvents>();
 
@@ -73,16 +75,30 @@ internal static class ArmsRig
         return controller;
     }
 
-    /// <summary>The arms come up with the gun, the left hand reaching to the gun's fore-grip.</summary>
+    /// <summary>
+    /// The arms' resting pose for a gun: the grip moved by the gun's hold offset, and the whole rig turned so the
+    /// bore runs through the point <see cref="WeaponRigTemplate.AimDistance"/> ahead of the eye, where the crosshair sits.
+    /// </summary>
+    public static (Vector3 Position, Vector3 Euler) HoldPose(GunShape shape)
+    {
+        var bore = GripPosition + new Vector3(0f, shape.BoreHeight, 0f);
+        var start = bore + shape.HoldOffset;
+        var aim = Vector3.Normalize(new Vector3(0f, 0f, WeaponRigTemplate.AimDistance) - start);
+        var euler = new Vector3(-MathF.Asin(aim.Y) * Rotations.Rad2Deg, MathF.Atan2(aim.X, aim.Z) * Rotations.Rad2Deg, 0f);
+        return (start - Vector3.Transform(bore, Rotations.Euler(euler)), euler);
+    }
+
+    /// <summary>The arms come up with the gun to its hold pose, the left hand reaching to the gun's fore-grip.</summary>
     private static AnimationClip EquipClip(GunData gun)
     {
         float length = MathF.Max(0.2f, gun.SwapOutTime);
         var hand = LeftHandBase + new Vector3(0f, 0f, gun.Shape.GripReach);
+        var (position, euler) = HoldPose(gun.Shape);
         return new AnimationClip("equip_" + gun.WeaponName, length)
-            .AddPositionKey("Rig", 0f, new Vector3(0f, -0.06f, -0.02f))
-            .AddPositionKey("Rig", length, Vector3.Zero)
-            .AddEulerKey("Rig", 0f, new Vector3(12f, 0f, 0f))
-            .AddEulerKey("Rig", length, Vector3.Zero)
+            .AddPositionKey("Rig", 0f, position + new Vector3(0f, -0.08f, -0.03f))
+            .AddPositionKey("Rig", length, position)
+            .AddEulerKey("Rig", 0f, euler + new Vector3(14f, 0f, 0f))
+            .AddEulerKey("Rig", length, euler)
             .AddPositionKey("Rig/LeftArm", 0f, hand)
             .AddPositionKey("Rig/LeftArm", length, hand);
     }
@@ -91,6 +107,7 @@ internal static class ArmsRig
     private static AnimationClip ReloadClip()
     {
         var clip = new AnimationClip("Reload", 1.1f);
+        foreach (var gun in GunTable.Rows) FeedKeys(clip, gun);
         clip.AddEulerKey("Rig/" + SocketName, 0f, Vector3.Zero)
             .AddEulerKey("Rig/" + SocketName, 0.2f, new Vector3(-8f, 0f, 22f))
             .AddEulerKey("Rig/" + SocketName, 0.85f, new Vector3(-8f, 0f, 22f))
@@ -105,5 +122,23 @@ internal static class ArmsRig
             .AddEvent(0.8f, nameof(WeaponSounds.ClipIn))
             .AddEvent(0.8f, nameof(WeaponAnimationEvents.OnAnimationEvent), "MagazineIn");
         return clip;
+    }
+
+    /// <summary>
+    /// What the left hand does to each gun during the reload: a magazine drops out of sight and a fresh one rises
+    /// home, a revolver's cylinder swings out and back, a shotgun's pump racks.
+    /// </summary>
+    private static void FeedKeys(AnimationClip clip, GunData gun)
+    {
+        if (GunModels.FeedName(gun.Shape) is not { } name) return;
+        string path = "Rig/" + SocketName + "/" + gun.WeaponName + "/Model/" + name;
+        var rest = GunModels.FeedPosition(gun.Shape);
+        ReadOnlySpan<(float Time, Vector3 Offset)> keys = gun.Shape.Cylinder
+            ? [(0.2f, default), (0.35f, new(-0.05f, 0f, 0f)), (0.75f, new(-0.05f, 0f, 0f)), (0.85f, default)]
+            : gun.Shape.Pump
+                ? [(0.2f, default), (0.35f, new(0f, 0f, -0.07f)), (0.5f, default), (0.7f, new(0f, 0f, -0.07f)), (0.85f, default)]
+                : [(0.2f, default), (0.3f, new(0f, -0.08f, -0.01f)), (0.45f, new(0.02f, -0.4f, -0.06f)), (0.65f, new(0.02f, -0.4f, -0.06f)),
+                   (0.75f, new(0f, -0.07f, -0.01f)), (0.8f, default)];
+        foreach (var (time, offset) in keys) clip.AddPositionKey(path, time, rest + offset);
     }
 }

@@ -43,6 +43,12 @@ public sealed class GunData
 
     public required float SwapOutTime { get; init; }
 
+    /// <summary>Muzzle climb in degrees the first-person gun shows for one shot.</summary>
+    public required float KickAngle { get; init; }
+
+    /// <summary>How far back one shot pushes the first-person gun, in metres.</summary>
+    public required float KickTravel { get; init; }
+
     public required GunShape Shape { get; init; }
 
     public required GunVoice Voice { get; init; }

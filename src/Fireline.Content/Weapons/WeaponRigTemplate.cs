@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
 using Fireline.Game.Player;
@@ -17,14 +18,19 @@ namespace Fireline.Content.Weapons;
 /// <remarks>
 /// Layout below the body: the camera (<see cref="MouseLook"/>, <see cref="HeadBobbing"/>) and, beside it,
 /// "Weapons" (<see cref="WeaponController"/>, <see cref="CameraFollow"/> onto the camera, <see cref="GunSoundManager"/>,
-/// <see cref="PlayerControls"/>) → "Sway" (<see cref="WeaponSway"/>) → "Arms" (animator) → "Rig" → "WeaponParent" →
-/// one inactive node per gun in <see cref="ChooseGun"/> order. The weapons group is not a child of the camera because
-/// the look tilts both by the same pitch.
+/// <see cref="PlayerControls"/>) → "Sway" (<see cref="WeaponSway"/>) → "Kick" (<see cref="WeaponKick"/>) → "Arms"
+/// (animator) → "Rig" → "WeaponParent" → one inactive node per gun in <see cref="ChooseGun"/> order. The weapons group
+/// is not a child of the camera because the look tilts both by the same pitch. Everything below it lies on
+/// <see cref="Layers.ViewModel"/>, which the host draws in its own pass over the world, so the gun never sinks into
+/// a wall and keeps its size whatever the world's field of view.
 /// </remarks>
 public static partial class WeaponRigTemplate
 {
     /// <summary>One screen width of drag turns the player this many full turns.</summary>
     public const float LookSensitivity = 1f;
+
+    /// <summary>Distance ahead of the eye at which every gun's bore line crosses the line of sight.</summary>
+    public const float AimDistance = 12f;
 
     /// <summary>Eye height above the body's origin for a rig that brings no camera.</summary>
     private static readonly Vector3 DefaultEye = new(0f, 0.7f, 0f);
@@ -57,16 +63,37 @@ public static partial class WeaponRigTemplate
         sway.rotationY = true;
         look.swayClass = sway;
 
-        var arms = ArmsRig.Build(swayNode);
+        var kickNode = swayNode.CreateChild("Kick");
+        var arms = ArmsRig.Build(kickNode);
         var controller = weapons.AddComponent<WeaponController>();
         Configure(controller, body, arms);
         foreach (var gun in GunTable.Rows) controller.allWeapons.Add(BuildGun(arms, gun, controller, bank));
+        AddKick(kickNode, controller);
+        SetLayer(weapons, Layers.ViewModel);
         WireSounds(arms, weapons, bank);
         weapons.AddComponent<PlayerControls>().weaponController = controller;
 
         if (body.GetComponent<AudioSource>() != null) Ensure<playerFootSteps>(body).footSteps = bank.PlayerFootsteps();
         Ensure<IsPlayer>(rig).isPlayer = true;
         return controller;
+    }
+
+    private static void AddKick(Node node, WeaponController controller)
+    {
+        var kick = node.AddComponent<WeaponKick>();
+        kick.controller = controller;
+        kick.pivot = ArmsRig.GripPosition;
+        foreach (var gun in GunTable.Rows)
+        {
+            kick.kickAngles.Add(gun.KickAngle);
+            kick.kickTravel.Add(gun.KickTravel);
+        }
+    }
+
+    private static void SetLayer(Node node, int layer)
+    {
+        node.Layer = layer;
+        for (int i = 0; i < node.ChildCount; i++) SetLayer(node.GetChild(i), layer);
     }
 
     /// <summary>The node's component of type T, added when the rig does not bring one.</summary>
@@ -91,7 +118,7 @@ public static partial class WeaponRigTemplate
         controller.legShotMultiplier = GunTable.LegShotFactor;
         controller.enemyReticleColour = GunTable.EnemyReticle;
         controller.friendlyReticleColour = GunTable.FriendlyReticle;
-        controller.ignoreLayers = Engine.Physics.LayerMask.GetMask("Player", "Pickup", "Detection");
+        controller.ignoreLayers = LayerMask.GetMask("Player", "Pickup", "Detection");
         controller.armsMat.AddRange(ArmsRig.Sleeves);
         controller.allArms.AddRange(arms.Sleeves);
     }

@@ -17,6 +17,9 @@ internal sealed partial class DesktopInput
             feed.ReleasePointer(MouseFinger);
             mouseTouching = false;
         }
+        feed.Cursor = null;
+        delta *= settings?.MouseSensitivity ?? 1f;
+        if (settings?.InvertY == true) delta.Y = -delta.Y;
         mouseLook.Drag(feed, new Vector2(delta.X, -delta.Y), width, height);
         feed.SetAxis("Mouse X", delta.X * MouseAxisPerPixel);
         feed.SetAxis("Mouse Y", -delta.Y * MouseAxisPerPixel);
@@ -28,21 +31,22 @@ internal sealed partial class DesktopInput
     private void FreeMouse(InputFeed feed, int height)
     {
         mouseLook.Lift(feed);
-        if (CaptureAllowed && Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.IsCursorOnScreen())
+        var cursor = Raylib.GetMousePosition();
+        var at = new Vector2(cursor.X, height - cursor.Y);
+        bool onScreen = Raylib.IsCursorOnScreen();
+        feed.Cursor = onScreen ? at : null;
+        feed.Wheel = onScreen ? Raylib.GetMouseWheelMove() : 0f;
+        if (inPlay && onScreen && Raylib.IsMouseButtonPressed(MouseButton.Left) && IsOverControl?.Invoke(at) != true)
         {
-            var at = Raylib.GetMousePosition();
-            // A click on an on-screen control presses it; anywhere else it takes the mouse back for play.
-            if (IsOverControl?.Invoke(new Vector2(at.X, height - at.Y)) != true)
-            {
-                Capture();
-                swallowClick = true;
-                return;
-            }
+            // A click on an on-screen control presses it; anywhere else in play it takes the mouse back for aiming.
+            Capture();
+            swallowClick = true;
+            return;
         }
-        if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        // A click quicker than a frame is pressed and let go before the frame reads it: it still touches for one frame.
+        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            var p = Raylib.GetMousePosition();
-            feed.SetPointer(MouseFinger, new Vector2(p.X, height - p.Y));
+            feed.SetPointer(MouseFinger, at);
             mouseTouching = true;
         }
         else if (mouseTouching)

@@ -1,19 +1,23 @@
 using System.Numerics;
 using Fireline.Engine.Input;
+using Fireline.Game.Match;
 using Fireline.Engine.Maths;
+using Fireline.Game.Settings;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Input;
 
 /// <summary>
 /// Turns keyboard, mouse, gamepad and touch into what the runtime reads: named axes and buttons, fingers in
-/// pixels from the bottom-left corner, and the screen size, written into the <see cref="InputFeed"/> each frame.
+/// pixels from the bottom-left corner, the free cursor and wheel, the device last used, and the screen size,
+/// written into the <see cref="InputFeed"/> each frame.
 /// </summary>
 /// <remarks>
-/// While the cursor is captured (play), mouse motion drags a virtual finger across the right part of the screen
-/// and the left button fires. Esc frees the cursor and presses "Pause"; a click captures it again when
-/// <see cref="CaptureAllowed"/>, unless it lands on an on-screen control. With the cursor free the mouse is a
-/// finger: the left button touches.
+/// The cursor is captured only while the game is in play (<see cref="InPlay"/>, reported by the game each frame):
+/// then mouse motion drags a virtual finger across the right part of the screen and the left button fires.
+/// Play starting with keyboard and mouse in use captures it at once; a click into the arena captures it too.
+/// Esc frees it and presses "Pause"; anything that ends play (a panel, a menu, a load) frees it. With the cursor
+/// free the mouse is a finger: the left button touches, the cursor hovers and the wheel scrolls.
 /// </remarks>
 internal sealed partial class DesktopInput
 {
@@ -24,24 +28,47 @@ internal sealed partial class DesktopInput
     private const float MouseAxisPerPixel = 0.1f;
 
     private readonly List<int> touchIds = new(10), touchSeen = new(10);
+    private readonly KeyPresses keys = new();
+    private readonly BoundKeys bound = new();
+    private PlayerSettings? settings;
     private bool captured;
+    private bool inPlay;
     private int settleFrames = 2;
     private bool swallowClick;
-
-    /// <summary>Whether a click may capture the cursor; menus turn it off so clicks stay touches.</summary>
-    public bool CaptureAllowed { get; set; } = true;
+    private InputDevice device = InputDevice.KeyboardMouse;
 
     /// <summary>Whether a point (pixels from the bottom-left) lies on a control; a click there is a touch, not a capture.</summary>
     public Func<Vector2, bool>? IsOverControl { get; set; }
 
     public bool IsCaptured => captured;
 
-    /// <summary>Captures the cursor for play, if allowed.</summary>
+    /// <summary>True in the frame F11 was pressed, however briefly.</summary>
+    public bool FullscreenToggled { get; private set; }
+
+    /// <summary>
+    /// Whether the game is in play; set after each frame from the game's report. Leaving play frees the cursor;
+    /// entering it with keyboard and mouse in use captures it.
+    /// </summary>
+    public bool InPlay
+    {
+        get => inPlay;
+        set
+        {
+            if (value == inPlay) return;
+            inPlay = value;
+            if (!value) Release();
+            else if (device == InputDevice.KeyboardMouse && Raylib.IsWindowFocused()) Capture();
+        }
+    }
+
+    /// <summary>Captures the cursor for play, if the game is in play.</summary>
     public void Capture()
     {
-        if (captured || !CaptureAllowed) return;
+        if (captured || !inPlay) return;
         Raylib.DisableCursor();
         captured = true;
+        // A button still down from the click that started play must not fire.
+        swallowClick = Raylib.IsMouseButtonDown(MouseButton.Left);
         settleFrames = Math.Max(settleFrames, 1);
     }
 
@@ -53,29 +80,33 @@ internal sealed partial class DesktopInput
         settleFrames = Math.Max(settleFrames, 1);
     }
 
-    /// <summary>Reports only the window's size, leaving the controls to whoever drives them (the autoplay bots).</summary>
+    /// <summary>Reports the window's size and reads the window keys, leaving the controls to whoever drives them (the autoplay bots).</summary>
     public void UpdateScreen(InputFeed feed)
     {
         int width = Math.Max(1, Raylib.GetScreenWidth()), height = Math.Max(1, Raylib.GetScreenHeight());
         feed.ScreenWidth = width;
         feed.ScreenHeight = height;
         feed.SafeArea = new Rect(0, 0, width, height);
+        keys.Read();
+        FullscreenToggled = keys.Pressed(KeyboardKey.F11);
     }
 
-    /// <summary>Writes this frame's input into <paramref name="feed"/>.</summary>
-    public void Update(InputFeed feed, float dt)
+    /// <summary>Writes this frame's input into <paramref name="feed"/>, with the player's keys and look speeds.</summary>
+    public void Update(InputFeed feed, float dt, PlayerSettings settings)
     {
         UpdateScreen(feed);
+        this.settings = settings;
+        bound.Follow(settings.Keys);
         int width = feed.ScreenWidth, height = feed.ScreenHeight;
         feed.ClearControls();
 
-        if (!CaptureAllowed) Release();
         var delta = Raylib.GetMouseDelta();
         if (settleFrames > 0)
         {
             settleFrames--;
             delta = Vector2.Zero;
         }
+        if (keys.Any || delta != Vector2.Zero || Raylib.IsMouseButtonPressed(MouseButton.Left)) device = InputDevice.KeyboardMouse;
 
         var move = Keyboard(feed);
         if (captured) CapturedMouse(feed, delta, width, height);
@@ -84,25 +115,20 @@ internal sealed partial class DesktopInput
         feed.SetAxis("Horizontal", Math.Clamp(move.X, -1f, 1f));
         feed.SetAxis("Vertical", Math.Clamp(move.Y, -1f, 1f));
         Touches(feed, height);
+        feed.Device = device;
     }
 
     private Vector2 Keyboard(InputFeed feed)
     {
-        // A tap shorter than a frame only shows in the key queue, not in IsKeyDown, so presses come from both.
-        bool escape = false, reload = false, swap = false, board = false;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            escape |= key == (int)KeyboardKey.Escape;
-            reload |= key == (int)KeyboardKey.R;
-            swap |= key == (int)KeyboardKey.Q;
-            board |= key == (int)KeyboardKey.Tab;
-        }
-        float x = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        float y = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
-        if (reload || Raylib.IsKeyDown(KeyboardKey.R)) feed.SetButton("Reload", true);
-        if (swap || Raylib.IsKeyDown(KeyboardKey.Q)) feed.SetButton("Swap", true);
-        if (board || Raylib.IsKeyDown(KeyboardKey.Tab)) feed.SetButton("ShowLeaderboard", true);
-        if (escape)
+        feed.KeyPressed = keys.FirstName;
+        float x = Held(bound[GameAction.MoveRight], KeyboardKey.Right) - Held(bound[GameAction.MoveLeft], KeyboardKey.Left);
+        float y = Held(bound[GameAction.MoveForward], KeyboardKey.Up) - Held(bound[GameAction.MoveBack], KeyboardKey.Down);
+        if (keys.Down(bound[GameAction.Reload])) feed.SetButton("Reload", true);
+        if (keys.Down(bound[GameAction.Swap])) feed.SetButton("Swap", true);
+        if (keys.Down(bound[GameAction.Leaderboard])) feed.SetButton("ShowLeaderboard", true);
+        if (keys.Down(KeyboardKey.Space)) feed.SetButton(SpectatorHud.CycleButton, true);
+        // Esc always pauses and frees the cursor, so a player who bound Pause elsewhere is never locked in.
+        if (keys.Pressed(bound[GameAction.Pause]) || keys.Pressed(KeyboardKey.Escape))
         {
             feed.SetButton("Pause", true);
             Release();
@@ -116,6 +142,11 @@ internal sealed partial class DesktopInput
     {
         touchSeen.Clear();
         int count = Raylib.GetTouchPointCount();
+        if (count > 0)
+        {
+            device = InputDevice.Touch;
+            Release();
+        }
         for (int i = 0; i < count; i++)
         {
             int id = TouchFingers + Raylib.GetTouchPointId(i);

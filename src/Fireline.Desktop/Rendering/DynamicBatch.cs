@@ -1,32 +1,52 @@
+using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Rendering;
 
-/// <summary>The moving renderers of a frame, culled against the view and grouped for instancing.</summary>
+/// <summary>
+/// The moving renderers of a frame, culled against the view and grouped for instancing: the world's, and apart from
+/// them the first-person gun and arms (<see cref="Layers.ViewModel"/>), which get their own pass.
+/// </summary>
 internal sealed class DynamicBatch
 {
-    private readonly InstanceGroups groups = new();
+    private readonly InstanceGroups world = new(), firstPerson = new();
 
     public int Visible { get; private set; }
 
-    public void Collect(RenderList<MeshRenderer> renderers, in View view)
+    /// <summary>First-person renderers collected this frame.</summary>
+    public int FirstPersonCount { get; private set; }
+
+    public void Collect(RenderList<MeshRenderer> renderers, in View view, in View firstPersonView)
     {
-        groups.Clear();
+        world.Clear();
+        firstPerson.Clear();
         Visible = 0;
+        FirstPersonCount = 0;
         foreach (var renderer in renderers.AsSpan())
         {
-            var world = renderer.Node.LocalToWorld;
-            if (!view.CanSee(world.Translation, PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.MaxScale(world))) continue;
-            groups.Add(renderer.Mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(world));
-            Visible++;
+            var transform = renderer.Node.LocalToWorld;
+            bool own = renderer.Node.Layer == Layers.ViewModel;
+            float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.MaxScale(transform);
+            if (!(own ? firstPersonView : view).CanSee(transform.Translation, radius)) continue;
+            (own ? firstPerson : world).Add(renderer.Mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
+            if (own) FirstPersonCount++;
+            else Visible++;
         }
     }
 
-    /// <summary>Draws the groups; returns the number of draw calls made.</summary>
+    /// <summary>Draws the world's groups; returns the number of draw calls made.</summary>
     public int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced) =>
-        groups.Draw(meshes, single, instancedMeshes, instanced);
+        world.Draw(meshes, single, instancedMeshes, instanced);
+
+    /// <summary>Draws the first-person groups; returns the number of draw calls made.</summary>
+    public int DrawFirstPerson(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced) =>
+        firstPerson.Draw(meshes, single, instancedMeshes, instanced);
 
     /// <summary>Forgets groups of colours no longer in use (after a scene change).</summary>
-    public void Trim() => groups.Reset();
+    public void Trim()
+    {
+        world.Reset();
+        firstPerson.Reset();
+    }
 }

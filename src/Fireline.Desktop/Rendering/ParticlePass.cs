@@ -1,3 +1,4 @@
+using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Raylib_cs;
 
@@ -16,32 +17,35 @@ internal sealed class ParticlePass : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    public int Drawn { get; private set; }
-
-    public void Draw(RenderWorld world, in View view)
+    /// <summary>Draws the world's particles, or with <paramref name="firstPerson"/> those of the first-person gun; returns how many.</summary>
+    public int Draw(RenderWorld world, in View view, bool firstPerson)
     {
-        Drawn = 0;
+        int drawn = 0;
         var effects = world.ParticleEffects.AsSpan();
         bool any = false;
-        foreach (var e in effects) any |= e.ParticleCount > 0;
-        if (!any) return;
+        foreach (var e in effects) any |= e.ParticleCount > 0 && IsFirstPerson(e) == firstPerson;
+        if (!any) return 0;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var effect in effects)
         {
+            if (IsFirstPerson(effect) != firstPerson) continue;
             foreach (ref readonly var p in effect.Particles)
             {
                 float size = effect.SizeAt(p);
                 if (size <= 0f || !view.CanSee(p.Position, size)) continue;
                 Raylib.DrawBillboard(view.Raylib, dot, Handedness.ToRaylib(p.Position), size, Handedness.ToRaylib(effect.ColorAt(p)));
-                Drawn++;
+                drawn++;
             }
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
+        return drawn;
     }
+
+    private static bool IsFirstPerson(ParticleEffect effect) => effect.Node.Layer == Layers.ViewModel;
 
     public void Dispose() => Raylib.UnloadTexture(dot);
 }

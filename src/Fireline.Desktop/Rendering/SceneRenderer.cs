@@ -13,8 +13,9 @@ namespace Fireline.Desktop.Rendering;
 /// </summary>
 /// <remarks>
 /// Frame order: clear and sky, then the 3D pass: scenery, moving parts, particles, world-space canvases,
-/// outlines (last, as the see-through ones spend the depth buffer). The host draws the screen UI after
-/// <see cref="Render"/>.
+/// outlines (last, as the see-through ones spend the depth buffer); then the first-person pass over a cleared
+/// depth buffer with its own field of view: the gun and arms, and their muzzle flash. The host draws the screen UI
+/// after <see cref="Render"/>.
 /// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -60,7 +61,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public int VisibleRenderers => dynamic.Visible;
 
-    public int ParticlesDrawn => particles.Drawn;
+    public int ParticlesDrawn { get; private set; }
 
     /// <param name="ui">Paints the world-space canvases inside the 3D pass; null draws none.</param>
     public void Render(Runtime runtime, int width, int height, IUiPainter? ui)
@@ -80,8 +81,9 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
         var view = new View(camera, width, height);
+        var firstPerson = View.FirstPerson(camera, width, height);
         scenery.Sync(world);
-        dynamic.Collect(world.DynamicRenderers, view);
+        dynamic.Collect(world.DynamicRenderers, view, firstPerson);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         DrawSky(camera, view, width, height);
@@ -92,11 +94,32 @@ internal sealed class SceneRenderer : IDisposable
         InstanceGroups.SetColor(lit, Color.White);
         scenery.Draw(lit);
         int calls = scenery.ChunkCount + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
-        particles.Draw(world, view);
+        int sparks = particles.Draw(world, view, firstPerson: false);
         ui?.PaintWorld(runtime);
         outlines.Draw(world, view);
         Raylib.EndMode3D();
-        DrawCalls = calls + outlines.DrawCalls + (particles.Drawn > 0 ? 1 : 0);
+        calls += outlines.DrawCalls + (sparks > 0 ? 1 : 0);
+        DrawCalls = calls + DrawFirstPerson(world, firstPerson, ref sparks);
+        ParticlesDrawn = sparks;
+    }
+
+    /// <summary>
+    /// The gun and arms over the finished world, on a cleared depth buffer: they never sink into a wall, and their
+    /// own field of view keeps their size whatever the world's. Returns the draw calls made.
+    /// </summary>
+    private int DrawFirstPerson(RenderWorld world, in View view, ref int sparks)
+    {
+        if (dynamic.FirstPersonCount == 0) return 0;
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(view.Raylib);
+        Rlgl.DrawRenderBatchActive();
+        GlInfo.ClearDepth();
+        InstanceGroups.SetColor(lit, Color.White);
+        int calls = dynamic.DrawFirstPerson(meshes, lit, instancedMeshes, litInstanced);
+        int flashes = particles.Draw(world, view, firstPerson: true);
+        Raylib.EndMode3D();
+        sparks += flashes;
+        return calls + (flashes > 0 ? 1 : 0);
     }
 
     public void Dispose()

@@ -7,11 +7,19 @@ namespace Fireline.Desktop.Rendering;
 
 /// <summary>
 /// The active camera for one frame: its raylib camera, and its basis in engine space for culling and for sizing
-/// outlines in pixels.
+/// outlines in pixels. The first-person pass looks from the same eye with its own field of view and clip planes.
 /// </summary>
 internal readonly struct View
 {
+    /// <summary>Clip planes of the first-person pass: the gun and the arms lie well inside them.</summary>
+    private const float FirstPersonNear = 0.02f, FirstPersonFar = 10f;
+
     public View(EngineCamera camera, int width, int height)
+        : this(camera, width, height, camera.FieldOfView, camera.NearClip, camera.FarClip)
+    {
+    }
+
+    private View(EngineCamera camera, int width, int height, float fieldOfView, float near, float far)
     {
         var node = camera.Node;
         Position = node.Position;
@@ -20,14 +28,18 @@ internal readonly struct View
         Right = Vector3.Transform(Vector3.UnitX, rotation);
         Up = Vector3.Transform(Vector3.UnitY, rotation);
         Height = Math.Max(1, height);
-        float fov = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        float fov = Math.Clamp(fieldOfView, 1f, 179f);
         TanY = MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
         TanX = TanY * Math.Max(1, width) / Height;
-        Near = Math.Max(0.001f, camera.NearClip);
-        Far = Math.Max(Near + 0.01f, camera.FarClip);
+        Near = Math.Max(0.001f, near);
+        Far = Math.Max(Near + 0.01f, far);
         Raylib = new Camera3D(Handedness.ToRaylib(Position), Handedness.ToRaylib(Position + Forward), Handedness.ToRaylib(Up),
             fov, CameraProjection.Perspective);
     }
+
+    /// <summary>The view of the first-person pass from the same eye.</summary>
+    public static View FirstPerson(EngineCamera camera, int width, int height) =>
+        new(camera, width, height, camera.ViewModelFieldOfViewAt(Math.Max(1, width) / (float)Math.Max(1, height)), FirstPersonNear, FirstPersonFar);
 
     public Vector3 Position { get; }
     public Vector3 Forward { get; }

@@ -115,10 +115,21 @@ public sealed partial class Node
     /// <summary>Rotates the node by Euler angles about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Rotations.Euler(eulerDegrees);
 
+    /// <summary>How many registered followers (colliders) need to hear of this node's moves.</summary>
+    internal int TransformWatchers { get; set; }
+
+    /// <summary>Whether the node is in <see cref="Core.Runtime.MovedWatchedNodes"/> now.</summary>
+    internal bool InMovedList { get; set; }
+
     internal void MarkTransformChanged()
     {
         TransformVersion++;
         Runtime.TransformChanges++;
+        if (TransformWatchers > 0 && !InMovedList)
+        {
+            InMovedList = true;
+            Runtime.MovedWatchedNodes.Add(this);
+        }
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkTransformChanged();

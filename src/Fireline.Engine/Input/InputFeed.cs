@@ -20,6 +20,18 @@ public sealed class InputFeed
     /// <summary>The part of the screen free of notches and rounded corners; the whole screen when null.</summary>
     public Rect? SafeArea { get; set; }
 
+    /// <summary>Where a free mouse cursor points (pixels from the bottom-left corner); null while captured, away or absent.</summary>
+    public Vector2? Cursor { get; set; }
+
+    /// <summary>Wheel notches turned this frame: positive away from the player (up), negative toward.</summary>
+    public float Wheel { get; set; }
+
+    /// <summary>The name of a key pressed this frame ("R", "Space", "F5"), for screens that let the player bind keys; null when none.</summary>
+    public string? KeyPressed { get; set; }
+
+    /// <summary>What the player last played with.</summary>
+    public InputDevice Device { get; set; } = InputDevice.Touch;
+
     /// <summary>Reports a finger held down at a position (pixels from the bottom-left corner).</summary>
     public void SetPointer(int id, Vector2 position)
     {
@@ -44,10 +56,12 @@ public sealed class InputFeed
         else Buttons.Remove(name);
     }
 
-    /// <summary>Clears axes and buttons (fingers stay down until released).</summary>
+    /// <summary>Clears axes, buttons and the wheel (fingers stay down until released).</summary>
     public void ClearControls()
     {
         Axes.Clear();
         Buttons.Clear();
+        Wheel = 0f;
+        KeyPressed = null;
     }
 }

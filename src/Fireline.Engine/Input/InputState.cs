@@ -30,6 +30,27 @@ public sealed class InputState
 
     public Rect SafeArea { get; private set; } = new(0, 0, 1280, 720);
 
+    /// <summary>Where a free mouse cursor points this frame (pixels from the bottom-left corner), if anywhere.</summary>
+    public Vector2? Cursor { get; private set; }
+
+    /// <summary>Wheel notches turned this frame; positive is up.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>The name of a key pressed this frame, if the host reports keys; see <see cref="InputFeed.KeyPressed"/>.</summary>
+    public string? KeyPressed { get; private set; }
+
+    /// <summary>What the player last played with.</summary>
+    public InputDevice Device { get; private set; } = InputDevice.Touch;
+
+    /// <summary>
+    /// Whether the game is in play this frame: no menu, panel or load is up, so a mouse aims rather than points.
+    /// </summary>
+    /// <remarks>
+    /// False at the start of every frame; the screen of a match sets it during Update while play runs, and a
+    /// desktop host reads it after the frame to capture or free the cursor.
+    /// </remarks>
+    public bool InPlay { get; set; }
+
     public int TouchCount => touches.Count;
 
     public IReadOnlyList<Touch> Touches => touches;
@@ -58,11 +79,30 @@ public sealed class InputState
         buttons[name] = (true, b.WasHeld);
     }
 
+    /// <summary>
+    /// Drops every virtual axis and button for the rest of this frame, without down or up events: the game below a
+    /// full-screen overlay gets no input.
+    /// </summary>
+    public void ReleaseVirtualInput()
+    {
+        scratchNames.Clear();
+        foreach (var name in axes.Keys) scratchNames.Add(name);
+        foreach (var name in scratchNames) axes[name] = 0f;
+        scratchNames.Clear();
+        foreach (var name in buttons.Keys) scratchNames.Add(name);
+        foreach (var name in scratchNames) buttons[name] = (false, false);
+    }
+
     internal void BeginFrame()
     {
         ScreenWidth = Math.Max(1, Feed.ScreenWidth);
         ScreenHeight = Math.Max(1, Feed.ScreenHeight);
         SafeArea = Feed.SafeArea ?? new Rect(0, 0, ScreenWidth, ScreenHeight);
+        Cursor = Feed.Cursor;
+        Wheel = float.IsFinite(Feed.Wheel) ? Feed.Wheel : 0f;
+        Device = Feed.Device;
+        KeyPressed = Feed.KeyPressed;
+        InPlay = false;
         SnapshotTouches();
         SnapshotAxes();
         SnapshotButtons();

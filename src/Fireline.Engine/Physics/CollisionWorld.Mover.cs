@@ -41,13 +41,11 @@ public sealed partial class CollisionWorld
         var extent = new Vector3(radius + skin, radius + halfLength + skin, radius + skin);
         for (int pass = 0; pass < 4; pass++)
         {
-            candidates.Clear();
-            tree.Query(candidates, new JBoundingBox(position - extent, position + extent));
+            BeginWalk(new JBoundingBox(position - extent, position + extent));
             bool moved = false;
-            for (int i = 0; i < candidates.Count; i++)
+            while (NextLeaf(out var proxy))
             {
-                if (!Accept(candidates[i])) continue;
-                var shape = (RigidBodyShape)candidates[i];
+                var shape = (RigidBodyShape)proxy;
                 var body = shape.RigidBody;
                 if (NarrowPhase.Collision(capsule, shape, JQuaternion.Identity, body.Orientation, position, body.Position,
                         out _, out _, out var normal, out float depth) && depth > -skin * 0.5f)

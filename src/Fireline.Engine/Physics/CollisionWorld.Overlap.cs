@@ -18,6 +18,21 @@ public sealed partial class CollisionWorld
         return results.Count;
     }
 
+    /// <summary>The collider created first among those on <paramref name="mask"/> that overlap the sphere: the entry <see cref="OverlapSphere"/> would list first, found without listing the others.</summary>
+    public bool OverlapSphereFirst(Vector3 center, float radius, LayerMask mask, out Collider? first, QueryTriggers triggers = QueryTriggers.Ignore)
+    {
+        first = null;
+        if (!ValidVolume(center, radius)) return false;
+        BeginQuery(mask, triggers, null);
+        BeginWalk(SphereBox(center, radius));
+        while (NextLeaf(out var proxy))
+        {
+            var c = Owner(proxy);
+            if ((first == null || c.Id < first.Id) && SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) first = c;
+        }
+        return first != null;
+    }
+
     /// <summary>Whether any collider on <paramref name="mask"/> overlaps the sphere.</summary>
     public bool CheckSphere(Vector3 center, float radius, LayerMask mask, QueryTriggers triggers = QueryTriggers.Ignore)
     {
@@ -39,7 +54,7 @@ public sealed partial class CollisionWorld
             MathF.Abs(m.M11) * halfExtents.X + MathF.Abs(m.M21) * halfExtents.Y + MathF.Abs(m.M31) * halfExtents.Z,
             MathF.Abs(m.M12) * halfExtents.X + MathF.Abs(m.M22) * halfExtents.Y + MathF.Abs(m.M32) * halfExtents.Z,
             MathF.Abs(m.M13) * halfExtents.X + MathF.Abs(m.M23) * halfExtents.Y + MathF.Abs(m.M33) * halfExtents.Z);
-        return Overlap(box, orientation, center, new JBoundingBox(center - extent, center + extent), null);
+        return Overlap(box, orientation, center, new JBoundingBox(center - extent, center + extent));
     }
 
     /// <summary>Whether any collider on <paramref name="mask"/> overlaps the capsule whose cap centres are <paramref name="start"/> and <paramref name="end"/>.</summary>
@@ -53,45 +68,42 @@ public sealed partial class CollisionWorld
         var capsule = SupportPrimitives.CreateCapsule(radius, length * 0.5f);
         var extent = new Vector3(radius);
         var box = new JBoundingBox(Vector3.Min(start, end) - extent, Vector3.Max(start, end) + extent);
-        return Overlap(capsule, orientation, (start + end) * 0.5f, box, null);
+        return Overlap(capsule, orientation, (start + end) * 0.5f, box);
     }
 
+    /// <summary>Exact sphere overlap with the accepted colliders; stops at the first without a result list, else lists them all in creation order.</summary>
     private bool OverlapSphere(Vector3 center, float radius, List<Collider>? results)
     {
-        var extent = new Vector3(radius);
-        candidates.Clear();
-        tree.Query(candidates, new JBoundingBox(center - extent, center + extent));
-        bool any = false;
-        for (int i = 0; i < candidates.Count; i++)
+        BeginWalk(SphereBox(center, radius));
+        while (NextLeaf(out var proxy))
         {
-            var proxy = candidates[i];
-            if (!Accept(proxy) || !SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) continue;
+            if (!SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) continue;
             if (results == null) return true;
-            any = true;
-            InsertById(results, Owner(proxy));
+            results.Add(Owner(proxy));
         }
-        return any;
+        if (results == null || results.Count == 0) return false;
+        results.Sort(ByCreation);
+        return true;
     }
 
-    /// <summary>Exact overlap of a support shape with the accepted colliders in <paramref name="box"/>; stops at the first without a result list.</summary>
-    private bool Overlap<T>(in T shape, in JQuaternion orientation, in JVector position, in JBoundingBox box, List<Collider>? results)
+    /// <summary>Exact overlap of a support shape with the accepted colliders in <paramref name="box"/>; stops at the first.</summary>
+    private bool Overlap<T>(in T shape, in JQuaternion orientation, in JVector position, in JBoundingBox box)
         where T : ISupportMappable
     {
-        candidates.Clear();
-        tree.Query(candidates, box);
-        bool any = false;
-        for (int i = 0; i < candidates.Count; i++)
+        BeginWalk(box);
+        while (NextLeaf(out var proxy))
         {
-            var proxy = candidates[i];
-            if (!Accept(proxy)) continue;
             var other = (RigidBodyShape)proxy;
             var body = other.RigidBody;
-            if (!NarrowPhase.Overlap(shape, other, orientation, body.Orientation, position, body.Position)) continue;
-            if (results == null) return true;
-            any = true;
-            InsertById(results, Owner(proxy));
+            if (NarrowPhase.Overlap(shape, other, orientation, body.Orientation, position, body.Position)) return true;
         }
-        return any;
+        return false;
+    }
+
+    private static JBoundingBox SphereBox(Vector3 center, float radius)
+    {
+        var extent = new Vector3(radius);
+        return new JBoundingBox(center - extent, center + extent);
     }
 
     private static bool ValidVolume(Vector3 center, float size) =>

@@ -8,10 +8,8 @@ public sealed partial class CollisionWorld
     private const float MaxCoordinate = 1e6f;
 
     private readonly List<Collider> all = new(256);
-    private readonly List<Collider> moving = new(64);
     private readonly List<Collider> triggers = new(16);
     private readonly List<Collider> dirty = new(16);
-    private int seenTransformChanges = -1;
     private int seenByFullSync = -1;
     private bool disposed;
 
@@ -45,8 +43,8 @@ public sealed partial class CollisionWorld
         all.Add(c);
         if (!c.Node.IsStatic)
         {
-            c.MovingSlot = moving.Count;
-            moving.Add(c);
+            c.Watching = true;
+            c.Node.TransformWatchers++;
         }
         if (c.IsTrigger) InsertById(triggers, c);
     }
@@ -58,7 +56,11 @@ public sealed partial class CollisionWorld
         c.Registered = false;
         if (!disposed) c.Body!.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         RemoveFromAll(c);
-        if (c.MovingSlot >= 0) RemoveFromMoving(c);
+        if (c.Watching)
+        {
+            c.Watching = false;
+            c.Node.TransformWatchers--;
+        }
         if (c.IsTrigger) triggers.Remove(c);
         c.Contacts?.Clear();
         for (int i = 0; i < triggers.Count; i++) triggers[i].Contacts?.Remove(c);
@@ -98,24 +100,34 @@ public sealed partial class CollisionWorld
         for (int i = 0; i < triggers.Count; i++) triggers[i].Contacts?.Remove(c);
     }
 
-    /// <summary>Brings moved non-static colliders (and changed shapes) up to date; nearly free when nothing moved.</summary>
+    /// <summary>
+    /// Brings the non-static colliders whose nodes moved since the last call (and changed shapes) up to date: the
+    /// cost follows what moved, not how many colliders there are.
+    /// </summary>
     internal void SyncMoved()
     {
         if (dirty.Count > 0) SyncDirty();
-        int changes = runtime.TransformChanges;
-        if (changes == seenTransformChanges) return;
-        seenTransformChanges = changes;
-        for (int i = 0; i < moving.Count; i++) Sync(moving[i]);
+        var moved = runtime.MovedWatchedNodes;
+        if (moved.Count == 0) return;
+        for (int i = 0; i < moved.Count; i++)
+        {
+            var node = moved[i];
+            node.InMovedList = false;
+            var components = node.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Collider { Registered: true, Watching: true } c) Sync(c);
+        }
+        moved.Clear();
     }
 
     /// <summary>Brings every collider up to date, static scenery included.</summary>
     internal void SyncAll()
     {
-        if (dirty.Count > 0) SyncDirty();
+        SyncMoved();
         int changes = runtime.TransformChanges;
         if (changes == seenByFullSync) return;
         for (int i = 0; i < all.Count; i++) Sync(all[i]);
-        seenByFullSync = seenTransformChanges = changes;
+        seenByFullSync = changes;
     }
 
     private void SyncDirty()
@@ -168,7 +180,7 @@ public sealed partial class CollisionWorld
         MathF.Abs(p.X) < MaxCoordinate && MathF.Abs(p.Y) < MaxCoordinate && MathF.Abs(p.Z) < MaxCoordinate
         && float.IsFinite(q.X + q.Y + q.Z + q.W);
 
-    // Order in these two lists does not matter, so removal swaps the last entry into the gap.
+    // Order in this list does not matter, so removal swaps the last entry into the gap.
     private void RemoveFromAll(Collider c)
     {
         var last = all[^1];
@@ -176,15 +188,6 @@ public sealed partial class CollisionWorld
         last.Slot = c.Slot;
         all.RemoveAt(all.Count - 1);
         c.Slot = -1;
-    }
-
-    private void RemoveFromMoving(Collider c)
-    {
-        var last = moving[^1];
-        moving[c.MovingSlot] = last;
-        last.MovingSlot = c.MovingSlot;
-        moving.RemoveAt(moving.Count - 1);
-        c.MovingSlot = -1;
     }
 
     /// <summary>Inserts in creation order, so passes over the list are repeatable.</summary>

@@ -81,6 +81,8 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
         world.Dispose();
     }
 
+    private static readonly Comparison<Collider> ByCreation = static (a, b) => a.Id.CompareTo(b.Id);
+
     private static Collider Owner(IDynamicTreeProxy proxy) => (Collider)((RigidBodyShape)proxy).RigidBody.Tag!;
 
     private void BeginQuery(LayerMask mask, QueryTriggers triggers, Collider? self)

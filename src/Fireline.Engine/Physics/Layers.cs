@@ -19,6 +19,9 @@ public static class Layers
     public const int Enemy = 13;
     public const int OtherEnemies = 14;
 
+    /// <summary>The first-person arms and gun: drawn in their own pass over the world, never by world cameras.</summary>
+    public const int ViewModel = 15;
+
     private static readonly string[] Names = BuildNames();
 
     /// <summary>The layer with this exact (case-sensitive) name, or -1.</summary>
@@ -47,6 +50,7 @@ public static class Layers
         names[Pickup] = "Pickup";
         names[Enemy] = "Enemy";
         names[OtherEnemies] = "OtherEnemies";
+        names[ViewModel] = "ViewModel";
         return names;
     }
 }

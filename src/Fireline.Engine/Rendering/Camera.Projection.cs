@@ -45,6 +45,18 @@ public sealed partial class Camera
     public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
         Node.Position + ViewDirection(new Vector2(viewport.X, viewport.Y)) * viewport.Z;
 
+    /// <summary>
+    /// The first-person pass's vertical field of view on a screen of this width over height: the gun keeps about the
+    /// same share of the screen on any shape, a little shorter on narrow screens and a little taller on wide ones.
+    /// </summary>
+    public float ViewModelFieldOfViewAt(float aspect)
+    {
+        const float Reference = 16f / 9f;
+        float tanY = MathF.Tan(Math.Clamp(ViewModelFieldOfView, 1f, 179f) * 0.5f * Rotations.Deg2Rad);
+        tanY *= MathF.Sqrt(Reference / Math.Clamp(aspect, 0.25f, 8f));
+        return 2f * MathF.Atan(tanY) * Rotations.Rad2Deg;
+    }
+
     // A direction whose component along forward is exactly 1, so multiplying by a depth lands on that depth.
     private Vector3 ViewDirection(Vector2 viewport)
     {

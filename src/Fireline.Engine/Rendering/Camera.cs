@@ -23,6 +23,12 @@ public sealed partial class Camera : Component
 
     public float Depth { get; set; }
 
+    /// <summary>
+    /// Vertical field of view in degrees of the first-person pass (nodes on <see cref="Physics.Layers.ViewModel"/>) on
+    /// a 16:9 screen; it does not follow <see cref="FieldOfView"/>, so a wider world view leaves the gun as it is.
+    /// </summary>
+    public float ViewModelFieldOfView { get; set; } = 46f;
+
     /// <summary>Colour of the sky at the horizon; distant geometry fades into it.</summary>
     public Color HorizonColor { get; set; } = new(0.78f, 0.84f, 0.9f);
 

@@ -8,7 +8,7 @@ namespace Fireline.Engine.Scenes;
 /// <remarks>
 /// A load builds the new scene without waking it; at the end of the frame in which the build finishes, every node
 /// of the old scene is destroyed and the new scene wakes in declared order. Only one load runs at a time: a newer
-/// request replaces an unfinished one.
+/// request replaces an unfinished one. Every scene wakes with the time scale at 1.
 /// </remarks>
 public sealed class SceneManager
 {
@@ -31,6 +31,15 @@ public sealed class SceneManager
     public Scene KeptScene { get; }
 
     public int SceneCount => ActiveBuild?.Scenes.Count ?? 0;
+
+    /// <summary>
+    /// While true, a load that has finished building waits to replace the scene: something the player must close
+    /// first (a full-screen ad) is up. The build itself goes on.
+    /// </summary>
+    public bool SwitchHeld { get; set; }
+
+    /// <summary>True from a load request until its scene has taken over.</summary>
+    public bool IsLoading => pending != null;
 
     /// <summary>Makes <paramref name="build"/> active and builds and wakes its scene at once (before the first frame).</summary>
     public void Start(Build build, int sceneIndex = 0)
@@ -66,6 +75,14 @@ public sealed class SceneManager
         LoadNow(0);
     }
 
+    /// <summary>Makes another build active and starts building its scene 0 across the coming frames.</summary>
+    /// <remarks>The other build's preference file is in use from this call on, while the old scene still runs.</remarks>
+    public SceneLoad? SwitchBuildAsync(Build build)
+    {
+        UseBuild(build);
+        return LoadAsync(0);
+    }
+
     /// <summary>Moves the root of <paramref name="node"/> to the kept scene, so it survives scene loads.</summary>
     public void KeepAcrossLoads(Node node)
     {
@@ -82,7 +99,7 @@ public sealed class SceneManager
         if (pending == null) return false;
         if (pendingIsImmediate) pending.RunToEnd();
         else pending.Step();
-        if (!pending.IsBuilt) return false;
+        if (!pending.IsBuilt || SwitchHeld) return false;
         var load = pending;
         pending = null;
         Switch(load);
@@ -123,6 +140,8 @@ public sealed class SceneManager
         old.IsAwake = false;
         ActiveScene = load.Scene;
         ActiveScene.IsAwake = true;
+        // A scene always starts at normal speed, whatever the last one left the clock at.
+        runtime.Time.TimeScale = 1f;
         runtime.WakeScene(ActiveScene);
         load.IsDone = true;
     }

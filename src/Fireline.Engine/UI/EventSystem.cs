@@ -102,6 +102,7 @@ public sealed partial class EventSystem : EngineSystem
         SortCanvases();
         DropEndedRecords();
         var input = Runtime.Input;
+        if (input.Cursor != null || hovered != null) FollowCursor(input);
         int count = input.TouchCount;
         if (count == 0 && recordCount == 0) return;
         for (int i = 0; i < recordCount; i++) records[i].Seen = false;

@@ -4,13 +4,14 @@ using Fireline.Engine.Maths;
 namespace Fireline.Engine.UI;
 
 /// <summary>
-/// A control that tints its <see cref="TargetImage"/> by state: normal, pressed (held with the finger over
-/// it), or disabled (not interactable, itself or through a group).
+/// A control that tints its <see cref="TargetImage"/> by state: normal, hovered (a free mouse cursor over it),
+/// pressed (held with the finger over it), or disabled (not interactable, itself or through a group).
 /// </summary>
 public abstract class Selectable : PointerTarget
 {
     private Image? targetImage;
     [NotCloned] private bool pressed;
+    [NotCloned] private bool hovered;
 
     /// <summary>The image that shows the state; the image on the control's own node when not set.</summary>
     public Image? TargetImage
@@ -29,12 +30,25 @@ public abstract class Selectable : PointerTarget
 
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>The tint under a free mouse cursor; channels above 1 brighten the image.</summary>
+    public Color HoveredColor { get; set; } = new(1.3f, 1.3f, 1.3f);
+
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>True while held with the finger over the control.</summary>
     public bool IsPressed => pressed;
+
+    /// <summary>True while a free mouse cursor rests on the control.</summary>
+    public bool IsHovered => hovered;
+
+    internal void SetHovered(bool value)
+    {
+        if (hovered == value) return;
+        hovered = value;
+        RefreshTint();
+    }
 
     protected void SetPressed(bool value)
     {
@@ -55,7 +69,10 @@ public abstract class Selectable : PointerTarget
     {
         var image = TargetImage;
         if (image == null) return;
-        image.TintColor = !Interactable || !groupsInteractable ? DisabledColor : pressed ? PressedColor : NormalColor;
+        image.TintColor = !Interactable || !groupsInteractable ? DisabledColor
+            : pressed ? PressedColor
+            : hovered ? HoveredColor
+            : NormalColor;
     }
 
     protected override void OnInteractableChanged()
@@ -71,6 +88,7 @@ public abstract class Selectable : PointerTarget
     protected internal override void OnDisable()
     {
         base.OnDisable();
+        hovered = false;
         SetPressed(false);
     }
 }

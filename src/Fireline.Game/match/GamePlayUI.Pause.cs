@@ -1,27 +1,54 @@
 using Fireline.Engine.Audio;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads;
 using Fireline.Game.State;
 
 namespace Fireline.Game.Match;
 
 public sealed partial class GamePlayUI
 {
-    /// <summary>Freezes game time and all sound, hides the controls and opens the pause panel.</summary>
+    /// <summary>
+    /// Whether the match can be paused now: not while the next scene loads (the pause would outlive the scene it
+    /// was meant for) and not once the match has ended (the result panel is the screen then).
+    /// </summary>
+    public bool CanPause => !Runtime.Scenes.IsLoading && !MatchEnded;
+
+    /// <summary>Whether play runs: the controls show and take touches, and no pause, result panel or load is up.</summary>
+    public bool IsInPlay => ControlsShown && gamePause is not { ActiveSelf: true } && CanPause;
+
+    /// <summary>Whether the match counts down or is played: not paused and not over. No ad shows then.</summary>
+    public bool IsMatchRunning => gamePause is not { ActiveSelf: true } && !MatchEnded;
+
+    private bool ControlsShown => thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true };
+
+    private bool MatchEnded =>
+        NewGameController.Instance is { gameOver: true }
+        || gameComplete is { ActiveSelf: true } || gameOverPanel is { ActiveSelf: true };
+
+    /// <summary>Freezes game time and all sound, hides the controls and opens the pause panel; refused when <see cref="CanPause"/> is false.</summary>
     public void PauseGame()
     {
-        // AdManager seam: no ad scheduler exists yet; when it does, ask it for ad sequence 0 here.
+        if (!CanPause) return;
+        AdManager.Instance?.ShowSequence(0);
         SetControlsShown(false);
         Time.TimeScale = 0f;
         gamePause?.SetActive(true);
         Runtime.Audio.Paused = true;
     }
 
-    /// <summary>Shows the controls, closes the pause panel and lets time and sound run again.</summary>
+    /// <summary>Opens the settings screen over the pause panel.</summary>
+    public void OpenSettings() => settingsScreen?.Open();
+
+    /// <summary>
+    /// Shows the controls, closes the pause panel and lets time and sound run again: at full speed, or where a
+    /// slow-motion climb stood when the game was paused, so the climb goes on.
+    /// </summary>
     public void ResumeGame()
     {
+        settingsScreen?.Close();
         SetControlsShown(true);
         gamePause?.SetActive(false);
-        Time.TimeScale = 1f;
+        Time.TimeScale = SlowMoClass.Instance?.ResumeTimeScale ?? 1f;
         Runtime.Audio.Paused = false;
     }
 
@@ -34,8 +61,16 @@ public sealed partial class GamePlayUI
     /// </summary>
     private void TogglePause()
     {
-        if (gamePause != null && gamePause.ActiveSelf) ResumeGame();
-        else if (thingsObject?.GetComponent<CanvasGroup>() is { BlocksTouches: true, Interactable: true }) PauseGame();
+        if (settingsScreen is { IsOpen: true })
+        {
+            settingsScreen.Back();
+            return;
+        }
+        if (gamePause != null && gamePause.ActiveSelf)
+        {
+            if (!Runtime.Scenes.IsLoading) ResumeGame();
+        }
+        else if (ControlsShown) PauseGame();
     }
 
     /// <summary>Loads gameplay scene 1, whatever the mode; time and sound run again first so the new scene does not start frozen.</summary>
@@ -51,7 +86,8 @@ public sealed partial class GamePlayUI
     {
         Time.TimeScale = 1f;
         Runtime.Audio.Paused = false;
-        // AdManager seam: no ad scheduler exists yet; when it does, hide its banner and ask for ad sequence 0 here.
+        AdManager.Instance?.HideBanner();
+        AdManager.Instance?.ShowSequence(0);
         LoadThroughStore(0);
     }
 

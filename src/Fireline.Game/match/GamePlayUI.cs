@@ -3,9 +3,12 @@ using System.Numerics;
 using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
+using Fireline.Game.Settings;
+using Fireline.Game.Ads;
 
 namespace Fireline.Game.Match;
 
@@ -89,6 +92,9 @@ public sealed partial class GamePlayUI : Behaviour
 
     public AudioClip sirenClip = null!;
 
+    /// <summary>The settings screen the pause panel opens; none in scenes without one.</summary>
+    public SettingsScreen? settingsScreen;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -98,8 +104,10 @@ public sealed partial class GamePlayUI : Behaviour
 
     protected override void Start()
     {
-        // AdManager seam: no ad scheduler exists yet; when it does, recall its banner at the top of the screen here.
+        AdManager.Instance?.RecallBanner(AdPosition.Top);
         gameplayAnim = GetComponent<Animator>()!;
+        // The diagnostic line is a debugging aid: players see it only when the log runs at debug level.
+        deadDebugText?.Node.SetActive(Log.IsEnabled(LogLevel.Debug));
         if (statPanelTemplate != null) statPanelTemplate.Position = friendlyLeaderboardPos;
         StartRoutine(SirenRoutine());
     }
@@ -108,6 +116,7 @@ public sealed partial class GamePlayUI : Behaviour
     {
         var input = Runtime.Input;
         if (input.GetButtonDown(PauseButton)) TogglePause();
+        input.InPlay = IsInPlay;
         if (gameplayAnim == null) return;
         if (input.GetButtonDown("ShowLeaderboard")) gameplayAnim.SetTrigger("ShowLeaderboard");
         if (input.GetButtonUp("ShowLeaderboard"))

@@ -76,6 +76,7 @@ public sealed partial class NewGameController : Behaviour
     public int currentInd;
 
     private CanvasGroup? controlsGroup;
+    private bool soloMission;
 
     protected override void Awake()
     {
@@ -84,6 +85,13 @@ public sealed partial class NewGameController : Behaviour
         var prefs = AllPlayerPrefs.Instance;
         if (prefs == null) Log.Warning($"{this}: no preference store is registered; setting up mission 1 of the squad list.");
         string mode = prefs?.GetGameMode() ?? "";
+        if (prefs != null && mode != "Solo" && mode != "Squad")
+        {
+            // Anything but "Solo" plays the squad list; storing that makes the win count for the mode played.
+            Log.Info($"{this}: no mode is stored ('{mode}'); playing and storing \"Squad\".");
+            mode = "Squad";
+            prefs.SetGameMode(mode);
+        }
         currentInd = ClampedMission(mode, prefs?.GetCurrentMission(mode) ?? 0);
         Log.Debug($"Mode {currentInd}");
 
@@ -101,7 +109,8 @@ public sealed partial class NewGameController : Behaviour
             controlsGroup.BlocksTouches = false;
         }
 
-        if (mode == "Solo")
+        soloMission = mode == "Solo";
+        if (soloMission)
         {
             PlayerSettings(true);
             GiveTarget(false);

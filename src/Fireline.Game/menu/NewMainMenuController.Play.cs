@@ -1,3 +1,5 @@
+using Fireline.Game.Ads;
+
 namespace Fireline.Game.Menu;
 
 public sealed partial class NewMainMenuController
@@ -7,8 +9,8 @@ public sealed partial class NewMainMenuController
     public void PlayGame()
     {
         Play(next);
-        MenuAdSteps.HideBanner();
-        MenuAdSteps.ShowSequence(0);
+        AdManager.Instance?.HideBanner();
+        AdManager.Instance?.ShowSequence(0);
         var prefs = Prefs;
         if (prefs != null && prefs.GetTutorial() != 1) prefs.SetTutorial(1);
         weaponsSelection?.SetActive(false);
@@ -22,8 +24,21 @@ public sealed partial class NewMainMenuController
         loadingScreen.LoadNextLevel(prefs?.GetGameMode() == "Solo" ? 1 : 2);
     }
 
+    /// <summary>Switches to the team-match build through the loading screen; mission progress stays in this build's store.</summary>
+    public void OpenTeamMatch()
+    {
+        if (teamMatchBuild == null || loadingScreen == null)
+        {
+            Log.Warning($"{this}: no team-match build or loading screen is set; the menu stays.");
+            return;
+        }
+        Play(next);
+        leaving = true;
+        loadingScreen.SwitchBuild(teamMatchBuild);
+    }
+
     /// <summary>Asks the ad scheduler for ad sequence 1; nothing is rewarded.</summary>
-    public void RewardedVideo() => MenuAdSteps.ShowSequence(1);
+    public void RewardedVideo() => AdManager.Instance?.ShowSequence(1);
 
     /// <summary>Opens this application's details page in the app store.</summary>
     public void RateUs() => Runtime.App.OpenUrl(StorePage(storeAddress, Runtime.App.Identifier));

@@ -1,5 +1,6 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads;
 
 namespace Fireline.Game.Menu;
 
@@ -55,7 +56,7 @@ public sealed partial class NewMainMenuController
         if (screenIndex == 0)
         {
             Play(exit);
-            MenuAdSteps.ShowSequence(0);
+            AdManager.Instance?.ShowSequence(0);
             mainAnim?.SetBool("ExitOpen", true);
             return;
         }

@@ -2,6 +2,7 @@ using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Game.Match;
 using Fireline.Game.State;
+using Fireline.Game.Ads;
 
 namespace Fireline.Game.Menu;
 
@@ -52,7 +53,7 @@ public sealed class NewMainMenuScript : Behaviour
             prefs.SetLevels("Solo", 1);
             prefs.SetLevels("Squad", 1);
         }
-        MenuAdSteps.RecallBanner(MenuAdSteps.BannerTop);
+        AdManager.Instance?.RecallBanner(AdPosition.Top);
     }
 
     public void NextFromMainMenu(bool isSolo)
@@ -83,7 +84,7 @@ public sealed class NewMainMenuScript : Behaviour
         }
         prisoner?.SetActive(false);
         exitPanel?.SetActive(true);
-        MenuAdSteps.ShowSequence(0);
+        AdManager.Instance?.ShowSequence(0);
     }
 
     public void ExitYes()
@@ -97,7 +98,7 @@ public sealed class NewMainMenuScript : Behaviour
     {
         Play(next);
         Prefs?.SetSceneIndex(1);
-        MenuAdSteps.ShowSequence(0);
+        AdManager.Instance?.ShowSequence(0);
         if (loading != null) loading.LoadNextLevel(1);
         else Log.Warning($"{this}: no loading screen; the game cannot start.");
     }

@@ -81,7 +81,7 @@ public sealed class UILevelButton : Behaviour
         if (prefs.GetLevelsComplete(mode) <= 0 && missionIndex == 1) SelectedImage?.SetActive(true);
     }
 
-    /// <summary>The button's click: makes this mission the mode's current one and, in solo, moves the highlight to it.</summary>
+    /// <summary>The button's click: makes this mission the mode's current one and moves the highlight to it.</summary>
     public void SelectedMission()
     {
         if (NewMainMenuScript.instance is { } menu && menu.source != null && menu.next != null && menu.source.IsActiveAndEnabled)
@@ -92,12 +92,8 @@ public sealed class UILevelButton : Behaviour
         int stored = prefs.GetCurrentMission(mode);
         Log.Debug($"Debug this: {stored.ToString(CultureInfo.InvariantCulture)}");
         previousIndex = stored;
-        if (mode != "Solo")
-        {
-            prefs.SetCurrentMission(mode, missionIndex);
-            return;
-        }
-        var buttons = levelSelectionScript.instance?.soloLevels;
+        var screen = levelSelectionScript.instance;
+        var buttons = mode == "Solo" ? screen?.soloLevels : screen?.squadLevels;
         SetHighlight(buttons, previousIndex, false);
         prefs.SetCurrentMission(mode, missionIndex);
         SetHighlight(buttons, prefs.GetCurrentMission(mode), true);

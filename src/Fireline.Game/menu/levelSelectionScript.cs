@@ -84,8 +84,12 @@ public sealed class levelSelectionScript : Behaviour
         return r * 100f;
     }
 
-    /// <summary>The completion text: at most one decimal and no insignificant zero ("33.3", "25", ".5"; 0 prints nothing), then " %".</summary>
-    public static string PercentText(float percent) => percent.ToString("#.#", CultureInfo.InvariantCulture) + " %";
+    /// <summary>The completion text: at most one decimal and no insignificant zero ("33.3", "25", ".5"), then " %"; nothing won reads "0 %".</summary>
+    public static string PercentText(float percent)
+    {
+        string number = percent.ToString("#.#", CultureInfo.InvariantCulture);
+        return (number.Length == 0 ? "0" : number) + " %";
+    }
 
     private static int CountButtons(Node? scrollView)
     {

@@ -1,10 +1,12 @@
 using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
+using Fireline.Game.Player;
 
 namespace Fireline.Game.Npc;
 
@@ -30,7 +32,7 @@ public sealed partial class NPC : Behaviour
     public Node? aiCharacterNPC;
     public ParticleEffect? muzzleFlash;
     public Collider? weapon;
-    // The outline colouring joins here with the outline handler: pure blue for friends, pure red for enemies.
+    public OutlineHandler? outlineHandler;
     private AudioSource? source;
     public AudioClip[] footSteps = [];
     public AudioClip[] hitSound = [];
@@ -45,6 +47,7 @@ public sealed partial class NPC : Behaviour
         currentHealth = maxHealth;
         SetHealthBar(maxHealth / maxHealth * 100f);
         aiCharacter = GetComponent<NPCAIScript>();
+        outlineHandler?.Outliner(isFriendly ? Color.Blue : Color.Red);
     }
 
     protected override void FixedUpdate()

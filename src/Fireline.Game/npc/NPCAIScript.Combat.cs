@@ -6,6 +6,7 @@ using Fireline.Engine.Physics;
 using Fireline.Engine.Timing;
 using Fireline.Game.Match;
 using Fireline.Game.Player;
+using Fireline.Game.State;
 
 namespace Fireline.Game.Npc;
 
@@ -16,8 +17,11 @@ public sealed partial class NPCAIScript
     {
         currentState = States.Chasing;
         var nav = agent!;
-        if (!thisPlayer!.isDead && target != null) nav.SetDestination(target.Position);
+        bool routed = !thisPlayer!.isDead && target != null && nav.SetDestination(target.Position);
         nav.StoppingDistance = stoppingDistance;
+        // The agent stops short of its goal as moved onto the walkable area; a target just off that area (against
+        // a wall) must not hold a soldier that has stopped from firing.
+        if (routed) playerDistance = MathF.Min(playerDistance, FiringDistance(nav.Destination));
         if (playerDistance > nav.StoppingDistance) return;
         FaceThePlayer();
         Attacking();
@@ -57,8 +61,9 @@ public sealed partial class NPCAIScript
     }
 
     /// <summary>
-    /// The shot: a ray straight ahead, as long as the distance to the target, against the opponent layers only. It
-    /// hits exactly what lies on it; the player takes half damage, a soldier the full damage.
+    /// The shot: a ray straight ahead, as long as the distance to the target, against the opponent layers and the
+    /// scenery. It hits exactly what lies on it; scenery in front of an opponent takes the shot, the player takes
+    /// half damage, a soldier the full damage. Under the classic wall rule only opponents stop the ray.
     /// </summary>
     public void ShootingPlayers()
     {
@@ -68,9 +73,11 @@ public sealed partial class NPCAIScript
         if (target == null) return;
         float length = Vector3.Distance(Node.Position, target.Position);
         var ray = new Ray(Node.Position, Node.Forward);
-        if (!Runtime.Physics.Raycast(ray, length, characterMask, out var hit)) return;
+        var mask = Runtime.Combat.ClassicWalls ? characterMask : characterMask | Scenery;
+        if (!Runtime.Physics.Raycast(ray, length, mask, out var hit)) return;
 
         var hitNode = hit.Node;
+        if (hitNode.Layer == Layers.Environment) return;
         if (thisPlayer!.isFriendly)
         {
             Log.Debug("Here bro");

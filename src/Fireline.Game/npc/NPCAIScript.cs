@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
 using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Timing;
@@ -24,6 +25,7 @@ public sealed partial class NPCAIScript : Behaviour
 
     private static readonly LayerMask FriendlyOpponents = LayerMask.GetMask("Enemy");
     private static readonly LayerMask EnemyOpponents = LayerMask.GetMask("OtherEnemies", "Player");
+    private static readonly LayerMask Scenery = LayerMask.GetMask("Environment");
 
     public bool isShooting;
     public bool isAlreadyAttacked;
@@ -51,7 +53,6 @@ public sealed partial class NPCAIScript : Behaviour
     private Vector3 currentWaypoint;
 #pragma warning restore CS0169
 
-    private readonly List<Collider> sensed = new(8);
     [NotCloned] private WaitForSeconds? attackWait;
 
     protected override void Start()
@@ -96,7 +97,7 @@ public sealed partial class NPCAIScript : Behaviour
         }
         if (target != null && playerInSight)
         {
-            float r = Vector3.Distance(target.Position, Node.Position);
+            float r = FiringDistance(target.Position);
             Log.Debug($"Distance: {r}");
             if (r <= lineOfSightRadius) ChasingPlayers(r);
         }
@@ -139,10 +140,8 @@ public sealed partial class NPCAIScript : Behaviour
     private void TargetNearestSensed()
     {
         chaseDuration = 0f;
-        Runtime.Physics.OverlapSphere(Node.Position, lineOfSightRadius, characterMask, sensed);
-        if (sensed.Count == 0) return;
-        var root = sensed[0].Node.Root;
-        sensed.Clear();
+        if (!Runtime.Physics.OverlapSphereFirst(Node.Position, lineOfSightRadius, characterMask, out var sensed)) return;
+        var root = sensed!.Node.Root;
         target = root;
         if (root.GetComponent<IsPlayer>() is { isPlayer: true } && root.ChildCount > 2) target = root.GetChild(2);
     }
@@ -155,8 +154,15 @@ public sealed partial class NPCAIScript : Behaviour
         if (chaseDuration < chaseWaitTime) return;
         justLostPlayer = true;
         chaseDuration = chaseWaitTime;
-        ChasingPlayers(Vector3.Distance(Node.Position, target!.Position));
+        ChasingPlayers(FiringDistance(target!.Position));
     }
+
+    /// <summary>
+    /// How far <paramref name="point"/> lies across the ground, the way the agent measures the path it stops on:
+    /// the soldier's root stands at gun height and a player's node at the feet, so a straight-line distance would
+    /// keep a soldier that stopped at its stopping distance from ever firing.
+    /// </summary>
+    private float FiringDistance(Vector3 point) => Mathx.Flat(point - Node.Position).Length();
 
     private static Node? PlayerBody(NewGameController controller) =>
         controller.fpsPlayer is { ChildCount: > 2 } rig ? rig.GetChild(2) : null;

@@ -35,7 +35,7 @@ public sealed partial class WeaponController
         if (currentWeapon != null && GamePlayUI.Instance is { } ui)
         {
             if (ui.ammoCount != null) ui.ammoCount.Content = AmmoText.Of(currentWeapon.currentAmmoInMag);
-            if (ui.totalAmmo != null) ui.totalAmmo.Content = AmmoText.Of(currentWeapon.totalAmmo);
+            if (ui.totalAmmo != null) ui.totalAmmo.Content = AmmoText.Total(currentWeapon.totalAmmo);
         }
         incoming?.SetActive(true);
         if (currentWeapon != null) StartRoutine(WeaponSwitchDelay("SwapOut", currentWeapon.swapOutTime));

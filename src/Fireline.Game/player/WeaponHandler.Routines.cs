@@ -17,6 +17,7 @@ public sealed partial class WeaponHandler
         if (isShootable)
         {
             PlayEffect(true);
+            ShotCount++;
             if (shooting != null) source?.PlayOneShot(shooting);
         }
         isShootable = false;

@@ -35,6 +35,9 @@ public sealed partial class WeaponHandler : Behaviour
     public ParticleEffect? muzzleFlash;
     public AudioClip? shooting;
 
+    /// <summary>Shots fired so far (each flash counts one); the recoil and impact effects watch it for new shots.</summary>
+    public int ShotCount { get; private set; }
+
     private AudioSource? source;
     private string? equipState;
     private string? equipStateFor;

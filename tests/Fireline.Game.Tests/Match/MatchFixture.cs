@@ -3,6 +3,7 @@ using Fireline.Content.Hud;
 using Fireline.Content.PlayerRig;
 using Fireline.Content.Soldiers;
 using Fireline.Engine.Core;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Scenes;
@@ -22,8 +23,9 @@ internal sealed class MatchFixture : IDisposable
 {
     public const float FarAway = 40f;
 
-    public MatchFixture(string mode, int mission, MatchOptions? options = null)
+    public MatchFixture(string mode, int mission, MatchOptions? options = null, LogLevel logLevel = LogLevel.Debug)
     {
+        Host = new HeadlessRunner(logLevel: logLevel);
         Options = options ?? new MatchOptions();
         var match = SceneBuilder.From("Match", BuildMatch);
         var build = new Build("match-test", [SceneBuilder.From("Store", s => s.CreateNode("Store").AddComponent<AllPlayerPrefs>()), match, match]);
@@ -34,7 +36,7 @@ internal sealed class MatchFixture : IDisposable
         Host.Step();
     }
 
-    public HeadlessRunner Host { get; } = new();
+    public HeadlessRunner Host { get; }
 
     public MatchOptions Options { get; }
 

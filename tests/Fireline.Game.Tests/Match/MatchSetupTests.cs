@@ -1,7 +1,9 @@
 using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
+using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
 using static Fireline.Game.Tests.Match.MatchFixture;
@@ -66,6 +68,35 @@ public sealed class MatchSetupTests
             var brain = friendly.GetComponent<NPCAIScript>()!;
             Assert.Equal(Controller.friendlyMask, brain.characterMask);
             Assert.Contains(brain.target!, enemies);
+        }
+    }
+
+    [Fact]
+    public void Every_soldier_is_outlined_over_its_whole_body_in_its_sides_pure_colour_seen_through_walls()
+    {
+        using var match = new MatchFixture("Squad", 1);
+        match.Host.Step();
+
+        foreach (var (soldiers, colour) in new[] { (Controller.enemyPlayers, Color.Red), (Controller.friendlyPlayers, Color.Blue) })
+        {
+            Assert.NotEmpty(soldiers);
+            foreach (var soldier in soldiers)
+            {
+                var handler = soldier.GetComponent<NPC>()!.outlineHandler;
+                Assert.NotNull(handler);
+                Assert.NotEmpty(handler.outlineInstances);
+                var outlined = new HashSet<MeshRenderer>();
+                foreach (var outline in handler.outlineInstances)
+                {
+                    Assert.Equal((colour, handler.width, OutlineMode.OutlineAll), (outline.OutlineColor, outline.OutlineWidth, outline.Mode));
+                    Assert.True(outline.IsActiveAndEnabled);
+                    outlined.UnionWith(outline.Renderers);
+                }
+                var body = new List<MeshRenderer>();
+                soldier.GetComponentsInChildren(body);
+                Assert.True(handler.width > 0f);
+                Assert.Equal(body.ToHashSet(), outlined);
+            }
         }
     }
 

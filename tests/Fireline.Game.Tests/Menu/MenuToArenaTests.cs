@@ -34,4 +34,26 @@ public sealed class MenuToArenaTests
         Assert.Equal(row.Enemies, controller.enemyPlayers.Count);
         Assert.Equal(row.Friendlies, controller.friendlyPlayers.Count);
     }
+
+    [Fact]
+    public void A_win_from_weapons_then_battle_on_a_fresh_install_counts_for_the_squad_mode_it_played()
+    {
+        using var menu = new MenuFixture();
+        Assert.True(menu.Button("MainMenu/Weapons").Click());
+        Assert.True(menu.Button("WeaponSelection/StatsCard/Equip").Click());
+        menu.Host.Step();
+        Assert.True(menu.Button("WeaponSelection/StatsCard/Battle").Click());
+        Assert.True(menu.Host.RunUntil(() => menu.Runtime.Scenes.ActiveScene.BuildIndex == 2, 30));
+        Assert.Equal("Squad", Prefs.GetGameMode());
+
+        var controller = NewGameController.Instance!;
+        foreach (var enemy in controller.enemyPlayers) enemy.SetActive(false);
+        controller.enemyPlayers.Clear();
+        menu.Host.Step();
+
+        Assert.Equal(1, Prefs.GetLevelsComplete("Squad"));
+        Assert.Equal(2, Prefs.GetCurrentMission("Squad"));
+        Assert.False(menu.Runtime.Preferences.HasKey("Current_Mission_"));
+        Assert.False(menu.Runtime.Preferences.HasKey(""));
+    }
 }

@@ -14,7 +14,7 @@ namespace Fireline.Game.Tests.Menu;
 public sealed class MissionSelectionTests
 {
     [Theory]
-    [InlineData(0, 10, " %", 0f)]
+    [InlineData(0, 10, "0 %", 0f)]
     [InlineData(1, 3, "33.3 %", 1f / 3f)]
     [InlineData(3, 12, "25 %", 0.25f)]
     [InlineData(1, 2, "50 %", 0.5f)]
@@ -50,7 +50,7 @@ public sealed class MissionSelectionTests
     [InlineData(0.5f, ".5 %")]
     [InlineData(100f / 3f, "33.3 %")]
     [InlineData(66.66f, "66.7 %")]
-    [InlineData(0f, " %")]
+    [InlineData(0f, "0 %")]
     public void The_percentage_pattern_drops_insignificant_zeros(float percent, string text) =>
         Assert.Equal(text, levelSelectionScript.PercentText(percent));
 
@@ -73,7 +73,7 @@ public sealed class MissionSelectionTests
         Assert.True(solo[0].SelectedImage.ActiveSelf);
         Assert.False(solo[1].SelectedImage.ActiveSelf);
         Assert.Equal(1, Prefs.GetCurrentMission("Solo"));
-        Assert.Equal(" %", Missions.percetage.Content);
+        Assert.Equal("0 %", Missions.percetage.Content);
         Assert.Equal(0f, Missions.fillerImage.FillAmount);
         Assert.True(menu.Panel("LevelSelection/Arrow").GetComponent<ClipPlayer>()!.IsPlayingClip("ArrowBob"));
     }
@@ -107,8 +107,8 @@ public sealed class MissionSelectionTests
 
     [Theory]
     [InlineData("Solo", true)]
-    [InlineData("Squad", false)]
-    public void Picking_an_open_mission_stores_it_and_in_solo_moves_the_highlight(string mode, bool moves)
+    [InlineData("Squad", true)]
+    public void Picking_an_open_mission_stores_it_and_moves_the_highlight(string mode, bool moves)
     {
         using var menu = new MenuFixture(m =>
         {

@@ -32,4 +32,21 @@ public sealed class DeviceVibrationTests : IDisposable
         Assert.Equal(rest, eye.LocalPosition);
         Assert.Equal(2, host.Runtime.Vibration.RequestCount);
     }
+
+    [Fact]
+    public void The_handles_stand_for_the_game_that_buzzes_its_application_and_its_motor()
+    {
+        using var other = new HeadlessRunner();
+        foreach (var runtime in new[] { host.Runtime, other.Runtime, host.Runtime })
+        {
+            VibrateScript.VibrationMethod(runtime, 75);
+            Assert.Same(runtime, VibrateScript.enginePlayer);
+            Assert.Same(runtime.App, VibrateScript.currentActivity);
+            Assert.Same(runtime.Vibration, VibrateScript.vibrator);
+            Assert.True(runtime.Vibration.IsVibrating);
+            VibrateScript.Cancel(runtime);
+            Assert.False(runtime.Vibration.IsVibrating);
+        }
+        Assert.Equal(2, host.Runtime.Vibration.RequestCount);
+    }
 }

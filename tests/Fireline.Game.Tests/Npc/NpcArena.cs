@@ -27,13 +27,16 @@ internal sealed class NpcArena : IDisposable
 
     private readonly string mode;
     private readonly Vector3? playerAt;
+    private readonly Action<Scene>? scenery;
     private Node friendlyTemplate = null!;
     private Node enemyTemplate = null!;
 
-    public NpcArena(string mode = "Solo", Vector3? playerAt = null, int seed = 1234, LogLevel logLevel = LogLevel.Debug)
+    /// <param name="scenery">Adds static scenery on the "Environment" layer before the navigation grid is baked.</param>
+    public NpcArena(string mode = "Solo", Vector3? playerAt = null, int seed = 1234, LogLevel logLevel = LogLevel.Debug, Action<Scene>? scenery = null)
     {
         this.mode = mode;
         this.playerAt = playerAt;
+        this.scenery = scenery;
         Host = new HeadlessRunner(seed, logLevel: logLevel);
         Runtime.Audio.Device = Sounds;
         Runtime.Scenes.Start(new Build("missions", [SceneBuilder.From("arena", Build)]));
@@ -84,6 +87,17 @@ internal sealed class NpcArena : IDisposable
 
     public void Seconds(float seconds) => Host.RunSeconds(seconds);
 
+    /// <summary>A static wall box of <paramref name="size"/> centred at <paramref name="centre"/>, for <c>scenery</c>.</summary>
+    public static Node Wall(Scene scene, Vector3 centre, Vector3 size)
+    {
+        var wall = scene.CreateNode("Wall");
+        wall.IsStatic = true;
+        wall.Layer = Layers.Environment;
+        wall.Position = centre;
+        wall.AddComponent<BoxCollider>().Size = size;
+        return wall;
+    }
+
     public void Dispose() => Host.Dispose();
 
     private void Build(Scene scene)
@@ -96,6 +110,7 @@ internal sealed class NpcArena : IDisposable
         floor.Layer = Layers.Environment;
         floor.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(Size, 1f, Size);
+        scenery?.Invoke(scene);
         var half = new Vector2(Size * 0.5f);
         scene.Runtime.Navigation.Bake(scene, new NavBakeSettings { BoundsMin = -half, BoundsMax = half },
             new SceneryBakeSource(scene, LayerMask.GetMask("Environment")));
@@ -119,7 +134,8 @@ internal sealed class NpcArena : IDisposable
         controller.timeBetweenAttacks = 1f;
         controller.friendlyMask = LayerMask.GetMask("Enemy");
         controller.enemyMask = LayerMask.GetMask("OtherEnemies", "Player");
-        if (Rig != null) controller.fpsPlayer = Rig;
+        // Without a player the rig stays unset, as the brains allow.
+        controller.fpsPlayer = Rig!;
 
         enemyTemplate = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: false);
         friendlyTemplate = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);

@@ -42,10 +42,10 @@ public sealed class SwapTests : IDisposable
         Assert.Equal(0, Controller.gunIndex);
         Assert.Equal("equip_Sniper", arena.Gun(ChooseGun.Sniper).rigController!.CurrentStateName);
 
-        // A weapon's first start writes the total with its slash; later swaps write it plain.
+        // The total keeps its slash whether a weapon's start or a swap writes it.
         Swap();
         Assert.Equal(pistol.ammoInMag.ToString(), arena.Screen.ammoCount!.Content);
-        Assert.Equal(pistol.totalAmmo.ToString(), arena.Screen.totalAmmo!.Content);
+        Assert.Equal("/" + pistol.totalAmmo, arena.Screen.totalAmmo!.Content);
     }
 
     [Fact]

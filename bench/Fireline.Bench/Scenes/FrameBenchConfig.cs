@@ -1,0 +1,27 @@
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Engines;
+using BenchmarkDotNet.Jobs;
+
+namespace Fireline.Bench.Scenes;
+
+/// <summary>
+/// One frame per iteration, so the spread of iterations is the spread of frames: mean and 99th percentile per
+/// frame, bytes per frame. Short runs, since the machine is shared.
+/// </summary>
+public sealed class FrameBenchConfig : ManualConfig
+{
+    public FrameBenchConfig()
+    {
+        AddJob(Job.Default
+            .WithStrategy(RunStrategy.Monitoring)
+            .WithLaunchCount(1)
+            .WithWarmupCount(30)
+            .WithIterationCount(300)
+            .WithInvocationCount(1)
+            .WithUnrollFactor(1));
+        AddColumn(StatisticColumn.P95, new PercentileColumn(99));
+        AddDiagnoser(MemoryDiagnoser.Default);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Fireline.Game.Ads.House;
+
+public enum HouseAdState
+{
+    Idle,
+    Loading,
+    Loaded,
+    Failed,
+}

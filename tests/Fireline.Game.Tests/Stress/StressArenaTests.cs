@@ -1,0 +1,52 @@
+using Fireline.Content.Builds;
+using Fireline.Engine.Testing;
+using Fireline.Game.Match;
+using Fireline.Game.Npc;
+using Fireline.Game.Player;
+
+namespace Fireline.Game.Tests.Stress;
+
+/// <summary>The stress arena headless: a small battle of the real soldiers that never ends.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class StressArenaTests
+{
+    [Fact]
+    public void Soldiers_fall_and_come_back_at_their_base_while_the_match_and_the_player_go_on()
+    {
+        using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Info);
+        host.Runtime.Preferences.Open("stress");
+        host.Runtime.Scenes.Start(FirelineBuilds.Stress(48), 0);
+        var controller = NewGameController.Instance!;
+        Assert.Equal(24, controller.friendlyPlayers.Count);
+        Assert.Equal(24, controller.enemyPlayers.Count);
+        var soldiers = controller.friendlyPlayers.Concat(controller.enemyPlayers).Select(n => n.GetComponent<NPC>()!).ToList();
+        var homes = soldiers.Select(s => s.Node.Position).ToList();
+        var player = controller.fpsPlayer.GetChild(2).GetComponent<PlayerMovement>()!;
+
+        var fallen = new HashSet<NPC>();
+        var back = new HashSet<NPC>();
+        for (int frame = 0; frame < 60 * 90 && back.Count == 0; frame++)
+        {
+            host.Step();
+            foreach (var s in soldiers)
+            {
+                if (s.isDead) fallen.Add(s);
+                else if (fallen.Contains(s) && s.Node.ActiveSelf) back.Add(s);
+            }
+        }
+
+        Assert.NotEmpty(back);
+        foreach (var s in back)
+        {
+            // The agent stands the root at its height above the floor; the spot on the ground is the base's.
+            var home = homes[soldiers.IndexOf(s)];
+            Assert.Equal(home.X, s.Node.Position.X, 0.01f);
+            Assert.Equal(home.Z, s.Node.Position.Z, 0.01f);
+            Assert.Equal(s.maxHealth, s.currentHealth);
+            Assert.Contains(s.Node, s.isFriendly ? controller.friendlyPlayers : controller.enemyPlayers);
+        }
+        Assert.False(controller.gameOver);
+        Assert.False(player.isDead);
+        Assert.Equal(soldiers.Count(s => s.isFriendly && !s.isDead), controller.friendlyPlayers.Count);
+    }
+}
