@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Effects;
 using Fireline.Content.Hud;
 using Fireline.Content.PlayerRig;
 using Fireline.Content.Soldiers;
@@ -10,12 +11,13 @@ using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
+using Fireline.Game.Effects;
 using Fireline.Game.Match;
 using Fireline.Game.Player;
 
 namespace Fireline.Content.Arenas;
 
-public sealed partial class ArenaScene
+public partial class ArenaScene
 {
     /// <summary>Seconds of the start countdown.</summary>
     public const float CountdownSeconds = 4f;
@@ -34,29 +36,14 @@ public sealed partial class ArenaScene
     /// controller wakes before the match controller equips it), the soldier templates, the missions and, last,
     /// the controller itself.
     /// </summary>
-    private void BuildMatch(Scene scene)
+    protected virtual void BuildMatch(Scene scene)
     {
         var screen = GamePlayScreen.Create(scene);
+        var effects = ImpactEffectsTemplate.Create(scene);
+        var (rig, weapons) = BuildPlayer(scene, screen, effects);
 
-        var rig = PlayerRigTemplate.Create(scene);
-        var weapons = WeaponRigTemplate.Attach(scene, rig);
-        // The body's death hides the on-screen controls, so it needs the screen's controls group.
-        if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
-        {
-            movement.things = screen.thingsObject;
-            movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
-        }
-        var cameras = new List<Camera>();
-        rig.GetComponentsInChildren(cameras, includeInactive: true);
-        foreach (var camera in cameras)
-        {
-            camera.SkyColor = Map.Palette.Sky;
-            camera.HorizonColor = Map.Palette.Horizon;
-            camera.FogDensity = Map.Palette.Fog;
-        }
-
-        var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true);
-        var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
+        var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true, effects);
+        var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true, effects);
 
         var points = scene.CreateNode("SpawnPoints");
         var player = Point(points, "PlayerSpawn", Map.PlayerSpawn);
@@ -65,12 +52,7 @@ public sealed partial class ArenaScene
         var pickups = Points(points, "Pickup", Map.PickupSpawns, face: null);
         var pickup = WeaponPickupNode(scene, pickups[0].Position);
 
-        var services = scene.CreateNode("MatchServices");
-        services.AddComponent<SpectateCameraScript>();
-        var slowMotion = services.AddComponent<SlowMoClass>();
-        slowMotion.slowMoFactor = SlowMotionFactor;
-        slowMotion.slowMoDuration = SlowMotionDuration;
-
+        AddMatchServices(scene);
         var missions = scene.CreateNode("Missions");
         var controllerNode = scene.CreateNode("MatchController");
         var controller = controllerNode.AddComponent<NewGameController>();
@@ -94,7 +76,43 @@ public sealed partial class ArenaScene
             controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, SquadMissions[m - 1], squadForm: true));
     }
 
-    private static Node Point(Node parent, string name, ArenaSpawn spawn)
+    /// <summary>
+    /// The player rig with its weapons, wired to the screen's controls, its cameras tinted for the map's sky. The
+    /// rig's weapon controller wakes before a match controller that equips it.
+    /// </summary>
+    protected (Node Rig, WeaponController Weapons) BuildPlayer(Scene scene, GamePlayUI screen, ImpactEffects effects)
+    {
+        var rig = PlayerRigTemplate.Create(scene);
+        var weapons = WeaponRigTemplate.Attach(scene, rig, effects);
+        // The body's death hides the on-screen controls, so it needs the screen's controls group.
+        if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
+        {
+            movement.things = screen.thingsObject;
+            movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
+        }
+        var cameras = new List<Camera>();
+        rig.GetComponentsInChildren(cameras, includeInactive: true);
+        foreach (var camera in cameras)
+        {
+            camera.SkyColor = Map.Palette.Sky;
+            camera.HorizonColor = Map.Palette.Horizon;
+            camera.FogDensity = Map.Palette.Fog;
+        }
+        return (rig, weapons);
+    }
+
+    /// <summary>The spectator view and the last kill's slow motion, the two services every gameplay scene holds.</summary>
+    protected static SpectateCameraScript AddMatchServices(Scene scene)
+    {
+        var services = scene.CreateNode("MatchServices");
+        var spectator = services.AddComponent<SpectateCameraScript>();
+        var slowMotion = services.AddComponent<SlowMoClass>();
+        slowMotion.slowMoFactor = SlowMotionFactor;
+        slowMotion.slowMoDuration = SlowMotionDuration;
+        return spectator;
+    }
+
+    protected static Node Point(Node parent, string name, ArenaSpawn spawn)
     {
         var node = parent.CreateChild(name);
         node.LocalPosition = new Vector3(spawn.X, 0f, spawn.Z);
@@ -103,7 +121,7 @@ public sealed partial class ArenaScene
     }
 
     /// <summary>Spawn nodes; with <paramref name="face"/> each turns toward that point, else keeps its own yaw.</summary>
-    private static List<Node> Points(Node parent, string name, IReadOnlyList<ArenaSpawn> spawns, Vector2? face)
+    protected static List<Node> Points(Node parent, string name, IReadOnlyList<ArenaSpawn> spawns, Vector2? face)
     {
         var nodes = new List<Node>(spawns.Count);
         for (int i = 0; i < spawns.Count; i++)

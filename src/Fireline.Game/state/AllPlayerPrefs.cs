@@ -116,13 +116,18 @@ public sealed class AllPlayerPrefs : Behaviour
 
     public int GetMatchWins() => Store.GetInt("Wins");
 
+    /// <summary>One more round won by <paramref name="side"/> ("Counter" or "Terrorist") in the match in progress.</summary>
+    public void SetRoundWins(string side) => Store.SetInt(side + " Round Wins", GetRoundWins(side) + 1);
+
+    public int GetRoundWins(string side) => Store.GetInt(side + " Round Wins");
+
     public void SetMatchLoses() => Store.SetInt("Loses", GetMatchLoses() + 1);
 
     public int GetMatchLoses() => Store.GetInt("Loses");
 
     /// <summary>
     /// Zeroes the kills and deaths of every combatant in play (both sides' soldiers and the player) and, unless
-    /// the sides are only swapping at half time, the round count.
+    /// the sides are only swapping at half time, the round count and both sides' round wins: a new match.
     /// </summary>
     public void ClearMatchStates(bool isRoundSwich)
     {
@@ -133,6 +138,9 @@ public sealed class AllPlayerPrefs : Behaviour
             if (!isRoundSwich) Store.SetInt("Round", 0);
         }
         ClearStatistics(CombatantNames.Player);
+        if (isRoundSwich) return;
+        Store.SetInt(TeamSides.Counter + " Round Wins", 0);
+        Store.SetInt(TeamSides.Terrorist + " Round Wins", 0);
     }
 
     private void ClearStatistics(string name)
