@@ -17,6 +17,9 @@ public sealed partial record DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Whether --width or --height was given: the window size then wins over the stored resolution for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public string Build { get; init; } = "missions";
@@ -39,6 +42,9 @@ public sealed partial record DesktopOptions
 
     /// <summary>4x multisampling; off by default as it costs a third of the frame rate under software GL.</summary>
     public bool Msaa { get; init; }
+
+    /// <summary>Soldier shots pass through walls for this run, as in the classic rule; the stored choice stays.</summary>
+    public bool ClassicWalls { get; init; }
 
     /// <summary>No ads at all: no scheduler is kept, so every ad step is skipped.</summary>
     public bool NoAds { get; init; }
@@ -64,6 +70,7 @@ public sealed partial record DesktopOptions
           --autoplay                         let the built-in player bot play
           --uncapped                         do not limit the frame rate (for measuring)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
+          --classic-walls                    soldier shots pass through walls (this run only)
           --no-ads                           show no ads
           --ads-fail-rate F                  share of ad loads that fail, 0 to 1 (default 0)
           --help                             show this text

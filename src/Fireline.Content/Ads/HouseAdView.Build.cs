@@ -22,15 +22,17 @@ public sealed partial class HouseAdView
         view.bannerLine = MenuWidgets.Label(strip.Node, "Line", "", 17f, UIAlign.Bottom, new Vector2(0f, 8f), new Vector2(440f, 24f), MenuStyle.SubText);
         view.banner.SetActive(false);
 
-        var veil = UIBuilder.Panel(canvas, "Overlay", MenuStyle.Veil);
+        var veil = UIBuilder.Panel(canvas, "Overlay", new Color(0.02f, 0.03f, 0.05f, 0.97f));
         view.overlay = veil.Node;
-        var card = w.Card(veil.Node, "Card", UIAlign.Center, Vector2.Zero, new Vector2(760f, 430f));
+        var card = w.Card(veil.Node, "Card", UIAlign.Center, Vector2.Zero, new Vector2(760f, 470f), new Color(0.08f, 0.1f, 0.14f));
         view.accent = UIBuilder.Image(card.Node, "Accent", MenuStyle.Accent, raycastTarget: false);
         view.accent.Rect.StretchWidth(1f, 10f);
         view.overlayTag = MenuWidgets.Label(card.Node, "Tag", "", 18f, UIAlign.TopLeft, new Vector2(32f, -28f), new Vector2(500f, 24f),
             MenuStyle.SubText, bold: true, alignment: UIAlign.Left);
-        view.overlayTitle = MenuWidgets.Label(card.Node, "Title", "", 46f, UIAlign.Top, new Vector2(0f, -110f), new Vector2(700f, 60f), bold: true);
-        view.overlayLine = MenuWidgets.Label(card.Node, "Line", "", 24f, UIAlign.Top, new Vector2(0f, -190f), new Vector2(700f, 34f), MenuStyle.SubText);
+        view.picture = UIBuilder.Image(card.Node, "Picture", Color.White, raycastTarget: false);
+        view.picture.Rect.Place(UIAlign.Top, new Vector2(0f, -64f), new Vector2(110f, 110f));
+        view.overlayTitle = MenuWidgets.Label(card.Node, "Title", "", 46f, UIAlign.Top, new Vector2(0f, -184f), new Vector2(700f, 60f), bold: true);
+        view.overlayLine = MenuWidgets.Label(card.Node, "Line", "", 24f, UIAlign.Top, new Vector2(0f, -250f), new Vector2(700f, 34f), MenuStyle.SubText);
         view.countdown = MenuWidgets.Label(card.Node, "Countdown", "", 22f, UIAlign.Bottom, new Vector2(0f, 110f), new Vector2(500f, 30f), MenuStyle.Faint);
         view.close = w.Button(card.Node, "Close", "CLOSE", view.Close, UIAlign.Bottom, new Vector2(0f, 30f), new Vector2(260f, 64f), MenuStyle.AccentDeep);
         view.overlay.SetActive(false);

@@ -26,6 +26,7 @@ public sealed partial class HouseAdView : Behaviour
     internal Text overlayLine = null!;
     internal Text countdown = null!;
     internal Image accent = null!;
+    internal Image picture = null!;
     internal Button close = null!;
 
     private HouseBanner? shownBanner;
@@ -62,6 +63,8 @@ public sealed partial class HouseAdView : Behaviour
             overlayTitle.Content = current.Creative.Title;
             overlayLine.Content = current.Creative.Line;
             accent.Color = AccentOf(current.Creative.Accent);
+            picture.Color = AccentOf(current.Creative.Accent);
+            picture.Sprite = PictureOf(current.Creative.Accent);
         }
         if (current == null) return;
         int seconds = (int)MathF.Ceiling(current.SecondsLeft);
@@ -96,6 +99,14 @@ public sealed partial class HouseAdView : Behaviour
         1 => MenuStyle.Danger,
         2 => new Engine.Maths.Color(0.32f, 0.56f, 0.92f),
         _ => new Engine.Maths.Color(0.3f, 0.82f, 0.46f),
+    };
+
+    private static Engine.UI.Sprite PictureOf(int slot) => (slot & 3) switch
+    {
+        0 => MenuIcons.Shared.SquadMode,
+        1 => MenuIcons.Shared.SoloMode,
+        2 => MenuIcons.Shared.Shield,
+        _ => MenuIcons.Shared.Star,
     };
 
     private static void PlaceBanner(UIRect rect, HouseBanner ad)

@@ -19,9 +19,11 @@ public sealed record ArenaMap
     public required IReadOnlyList<ArenaBuilding> Buildings { get; init; }
     public required IReadOnlyList<ArenaProp> Props { get; init; }
     public required IReadOnlyList<ArenaStrip> Strips { get; init; }
-    public required ArenaSpawn PlayerSpawn { get; init; }
-    public required IReadOnlyList<ArenaSpawn> FriendlySpawns { get; init; }
-    public required IReadOnlyList<ArenaSpawn> EnemySpawns { get; init; }
-    public required IReadOnlyList<ArenaSpawn> PickupSpawns { get; init; }
-    public required Vector2 Focus { get; init; }
+
+    // The mission spawns; a map made only for team matches leaves them empty.
+    public ArenaSpawn PlayerSpawn { get; init; }
+    public IReadOnlyList<ArenaSpawn> FriendlySpawns { get; init; } = [];
+    public IReadOnlyList<ArenaSpawn> EnemySpawns { get; init; } = [];
+    public IReadOnlyList<ArenaSpawn> PickupSpawns { get; init; } = [];
+    public Vector2 Focus { get; init; }
 }

@@ -6,7 +6,7 @@ using static Fireline.Content.Arenas.SceneryKit;
 
 namespace Fireline.Content.Arenas;
 
-public sealed partial class ArenaScene
+public partial class ArenaScene
 {
     private const float TileSize = 8f;
     private const float WallThickness = 1f;

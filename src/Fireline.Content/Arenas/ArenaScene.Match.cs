@@ -15,7 +15,7 @@ using Fireline.Game.Player;
 
 namespace Fireline.Content.Arenas;
 
-public sealed partial class ArenaScene
+public partial class ArenaScene
 {
     /// <summary>Seconds of the start countdown.</summary>
     public const float CountdownSeconds = 4f;
@@ -34,26 +34,10 @@ public sealed partial class ArenaScene
     /// controller wakes before the match controller equips it), the soldier templates, the missions and, last,
     /// the controller itself.
     /// </summary>
-    private void BuildMatch(Scene scene)
+    protected virtual void BuildMatch(Scene scene)
     {
         var screen = GamePlayScreen.Create(scene);
-
-        var rig = PlayerRigTemplate.Create(scene);
-        var weapons = WeaponRigTemplate.Attach(scene, rig);
-        // The body's death hides the on-screen controls, so it needs the screen's controls group.
-        if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
-        {
-            movement.things = screen.thingsObject;
-            movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
-        }
-        var cameras = new List<Camera>();
-        rig.GetComponentsInChildren(cameras, includeInactive: true);
-        foreach (var camera in cameras)
-        {
-            camera.SkyColor = Map.Palette.Sky;
-            camera.HorizonColor = Map.Palette.Horizon;
-            camera.FogDensity = Map.Palette.Fog;
-        }
+        var (rig, weapons) = BuildPlayer(scene, screen);
 
         var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true);
         var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
@@ -94,7 +78,32 @@ public sealed partial class ArenaScene
             controller.squadLevels.Add(table.Mission(missions, "Squad " + m, m, SquadMissions[m - 1], squadForm: true));
     }
 
-    private static Node Point(Node parent, string name, ArenaSpawn spawn)
+    /// <summary>
+    /// The player rig with its weapons, wired to the screen's controls, its cameras tinted for the map's sky. The
+    /// rig's weapon controller wakes before a match controller that equips it.
+    /// </summary>
+    protected (Node Rig, WeaponController Weapons) BuildPlayer(Scene scene, GamePlayUI screen)
+    {
+        var rig = PlayerRigTemplate.Create(scene);
+        var weapons = WeaponRigTemplate.Attach(scene, rig);
+        // The body's death hides the on-screen controls, so it needs the screen's controls group.
+        if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
+        {
+            movement.things = screen.thingsObject;
+            movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
+        }
+        var cameras = new List<Camera>();
+        rig.GetComponentsInChildren(cameras, includeInactive: true);
+        foreach (var camera in cameras)
+        {
+            camera.SkyColor = Map.Palette.Sky;
+            camera.HorizonColor = Map.Palette.Horizon;
+            camera.FogDensity = Map.Palette.Fog;
+        }
+        return (rig, weapons);
+    }
+
+    protected static Node Point(Node parent, string name, ArenaSpawn spawn)
     {
         var node = parent.CreateChild(name);
         node.LocalPosition = new Vector3(spawn.X, 0f, spawn.Z);
@@ -103,7 +112,7 @@ public sealed partial class ArenaScene
     }
 
     /// <summary>Spawn nodes; with <paramref name="face"/> each turns toward that point, else keeps its own yaw.</summary>
-    private static List<Node> Points(Node parent, string name, IReadOnlyList<ArenaSpawn> spawns, Vector2? face)
+    protected static List<Node> Points(Node parent, string name, IReadOnlyList<ArenaSpawn> spawns, Vector2? face)
     {
         var nodes = new List<Node>(spawns.Count);
         for (int i = 0; i < spawns.Count; i++)

@@ -14,9 +14,10 @@ namespace Fireline.Content.Arenas;
 /// </summary>
 /// <remarks>
 /// The builder keeps no state between builds; one instance serves any number of runtimes. The squad missions are
-/// the shared table unless a scene of its own (the stress arena) brings others.
+/// the shared table unless a scene of its own (the stress arena) brings others. Another kind of match on the same
+/// scenery overrides <see cref="BuildMatch"/>.
 /// </remarks>
-public sealed partial class ArenaScene(ArenaMap map, IReadOnlyList<MissionRow>? squadMissions = null) : SceneBuilder
+public partial class ArenaScene(ArenaMap map, IReadOnlyList<MissionRow>? squadMissions = null) : SceneBuilder
 {
     /// <summary>Floors are searched up to this height only, so crate and roof tops are never walkable.</summary>
     public const float FloorMaxY = 0.5f;

@@ -2,6 +2,7 @@ using Fireline.Content.Arenas;
 using Fireline.Content.Menu;
 using Fireline.Content.Range;
 using Fireline.Content.Stress;
+using Fireline.Content.TeamMatch;
 using Fireline.Engine.Scenes;
 
 namespace Fireline.Content.Builds;
@@ -16,6 +17,9 @@ public static class FirelineBuilds
         new ArenaScene(ArenaMaps.Compound),
         new ArenaScene(ArenaMaps.Outpost),
     ]);
+
+    /// <summary>"teammatch": 0 the team-match menu, 1 the team-match arena "Crossfire".</summary>
+    public static Build TeamMatch { get; } = new("teammatch", [new TeamMenuScene(), new TeamArenaScene(TeamArenaMaps.Crossfire)]);
 
     /// <summary>"range": 0 the shooting range; 1 the same range with 500 moving crates, for measuring the renderer.</summary>
     public static Build Range { get; } = new("range", [new RangeScene(), new RangeScene(extraCrates: 500)]);
@@ -34,6 +38,7 @@ public static class FirelineBuilds
     public static Build? ByName(string name, int stressSoldiers = StressScene.DefaultSoldiers) => name switch
     {
         "missions" => Missions,
+        "teammatch" => TeamMatch,
         "range" => Range,
         "stress" => Stress(stressSoldiers),
         _ => null,

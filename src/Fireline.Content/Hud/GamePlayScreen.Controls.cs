@@ -43,7 +43,7 @@ public static partial class GamePlayScreen
         pause.Rect.Place(UIAlign.TopRight, new Vector2(-28f, -28f), new Vector2(78f, 78f));
         UIBuilder.Image(pause.Node, "Icon", HudStyle.Text, w.Sprites.PauseIcon, raycastTarget: false).Rect.SizeDelta = new Vector2(46f, 46f);
 
-        var ammo = w.Card(controls, "Ammo", UIAlign.BottomRight, new Vector2(-50f, 262f), new Vector2(200f, 76f), HudStyle.Control);
+        var ammo = w.Card(controls, "Ammo", UIAlign.BottomRight, AmmoTouchPosition, new Vector2(200f, 76f), HudStyle.Control);
         ammo.RaycastTarget = false;
         ui.ammoCount = HudWidgets.Label(ammo.Node, "AmmoCount", "30", 48f, UIAlign.Left, new Vector2(14f, 0f), new Vector2(96f, 60f), bold: true, alignment: UIAlign.Right);
         ui.totalAmmo = HudWidgets.Label(ammo.Node, "TotalAmmo", "/ 90", 26f, UIAlign.Right, new Vector2(-14f, -6f), new Vector2(72f, 40f), HudStyle.SubText, alignment: UIAlign.Left);

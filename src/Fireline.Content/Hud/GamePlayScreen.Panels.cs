@@ -38,18 +38,6 @@ public static partial class GamePlayScreen
         ui.deadDebugText = HudWidgets.Label(texts, "DeadDebugText", "", 18f, UIAlign.Bottom, new Vector2(0f, 8f), new Vector2(900f, 26f), HudStyle.SubText);
     }
 
-    /// <summary>Spectate and restart buttons shown while the player is down; hidden until then.</summary>
-    private static void BuildEndButtons(GamePlayUI ui, Node root, HudWidgets w)
-    {
-        var holder = UIBuilder.Empty(root, "EndButtons").Node;
-        var spectate = w.Button(holder, "SpectateButton", "SPECTATE", static () => SpectateCameraScript.Instance?.SpectateTime(), UIAlign.Bottom, new Vector2(-140f, 40f), new Vector2(240f, 68f));
-        var restart = w.Button(holder, "RestartLevelButton", "RESTART", ui.RestartLevel, UIAlign.Bottom, new Vector2(140f, 40f), new Vector2(240f, 68f), HudStyle.Accent);
-        spectate.Node.SetActive(false);
-        restart.Node.SetActive(false);
-        ui.spectateButton = spectate.Node;
-        ui.restartLevelButton = restart.Node;
-    }
-
     /// <summary>The victory and defeat cards, each with a way to play again and a way back to the menu.</summary>
     private static void BuildResults(GamePlayUI ui, Node root, HudWidgets w, SoundBank sounds)
     {
@@ -76,11 +64,12 @@ public static partial class GamePlayScreen
     private static void BuildPause(GamePlayUI ui, Node root, HudWidgets w)
     {
         var veil = w.Veil(root, "Pause").Node;
-        var card = w.Card(veil, "Card", UIAlign.Center, Vector2.Zero, new Vector2(440f, 440f));
+        var card = w.Card(veil, "Card", UIAlign.Center, Vector2.Zero, new Vector2(440f, 530f));
         HudWidgets.Label(card.Node, "Title", "PAUSED", 56f, UIAlign.Top, new Vector2(0f, -40f), new Vector2(400f, 70f), HudStyle.Text, bold: true);
         w.Button(card.Node, "Resume", "RESUME", ui.ResumeGame, UIAlign.Top, new Vector2(0f, -140f), new Vector2(320f, 76f), HudStyle.Accent);
         w.Button(card.Node, "Restart", "RESTART", ui.RestartLevel, UIAlign.Top, new Vector2(0f, -230f), new Vector2(320f, 76f));
         w.Button(card.Node, "Menu", "MENU", ui.GoToMain, UIAlign.Top, new Vector2(0f, -320f), new Vector2(320f, 76f));
+        w.Button(card.Node, "Settings", "SETTINGS", ui.OpenSettings, UIAlign.Top, new Vector2(0f, -410f), new Vector2(320f, 76f));
         veil.SetActive(false);
         ui.gamePause = veil;
     }

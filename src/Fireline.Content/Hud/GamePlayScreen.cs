@@ -13,8 +13,8 @@ namespace Fireline.Content.Hud;
 /// </summary>
 /// <remarks>
 /// Children of the root, bottom to top: "Controls" (the <c>thingsObject</c> group: joystick, fire, reload, swap,
-/// pause, ammo, crosshair, health ring), "TimerPanel", "StartMessage", "MatchTexts", "Leaderboard", "EndButtons",
-/// "Victory", "Defeat", "Pause", "Templates" and "Loading". The swap button is "Controls/SwapButton"; whoever owns
+/// pause, ammo, crosshair, health ring), "TimerPanel", "StartMessage", "MatchTexts", "Leaderboard", "EndButtons"
+/// (the spectator's buttons and label), "Victory", "Defeat", "Pause", "Templates" and "Loading". The swap button is "Controls/SwapButton"; whoever owns
 /// the weapons binds its click.
 /// </remarks>
 public static partial class GamePlayScreen
@@ -40,14 +40,17 @@ public static partial class GamePlayScreen
         var sprites = new HudSprites();
         var widgets = new HudWidgets(sprites, source, sounds.Click);
         BuildControls(ui, root, widgets);
+        BuildDesktopReadouts(ui, root, widgets);
         BuildCountdown(ui, root, widgets);
         BuildMatchTexts(ui, root);
         BuildLeaderboard(ui, root, widgets);
-        BuildEndButtons(ui, root, widgets);
+        var spectator = BuildEndButtons(ui, root, widgets);
         BuildResults(ui, root, widgets, sounds);
+        AddWatchButton(spectator, ui, widgets);
         BuildPause(ui, root, widgets);
         BuildRowTemplate(ui, root, sprites);
         ui.loadingScreen = LoadingPanel.Create(root, sprites);
+        ui.settingsScreen = Settings.SettingsPanel.Create(scene);
         return ui;
     }
 }

@@ -1,4 +1,5 @@
 using Fireline.Content.Ads;
+using Fireline.Content.Builds;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Animation;
@@ -49,6 +50,7 @@ public sealed class MainMenuScene : SceneBuilder
         animator.Controller = MenuAnimation.Create();
         animator.UpdateMode = AnimationUpdateMode.Unscaled;
         var source = root.AddComponent<AudioSource>();
+        source.Channel = AudioChannel.Menu;
         menu.mainAnim = animator;
         menu.source = source;
         menu.next = sounds.MenuNext;
@@ -69,8 +71,10 @@ public sealed class MainMenuScene : SceneBuilder
         menu.weaponsSelection = WeaponScreen.Build(b, holder, models);
         MenuChrome.BuildHeader(b);
         MenuChrome.BuildExitPrompt(b);
+        menu.settingsScreen = Fireline.Content.Settings.SettingsPanel.Create(scene);
         var loader = LoadingPanel.Create(root, new HudSprites());
         menu.loadingScreen = loader;
+        menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;
     }
 }

@@ -4,12 +4,13 @@ using Fireline.Content.Arenas;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
+using Fireline.Game.Ads.House;
 using static Fireline.Content.Menu.MenuWidgets;
 
 namespace Fireline.Content.Menu;
 
 /// <summary>
-/// The main menu: the title, the two mode buttons, weapons, the (not yet playable) team match, and round buttons
+/// The main menu: the title, the two mode buttons, weapons, the team match, and round buttons
 /// for sound, rating, more games and the privacy policy.
 /// </summary>
 internal static class MainMenuScreen
@@ -35,14 +36,14 @@ internal static class MainMenuScreen
         var squad = w.ModeButton(panel, "Squad", "SQUAD", Count(MissionTable.Squad.Count) + " missions - fight beside your squad",
             b.Icons.SquadMode, () => menu.StartGame(false), new Vector2(72f, -420f), size, MenuStyle.Slate);
         w.Button(panel, "Weapons", "WEAPONS", () => menu.OpenWeaponSelection(false), UIAlign.TopLeft, new Vector2(72f, -546f), new Vector2(290f, 80f));
-        var team = w.Button(panel, "TeamMatch", "TEAM MATCH", static () => { }, UIAlign.TopLeft, new Vector2(382f, -546f), new Vector2(250f, 80f), fontSize: 26f);
-        // The team-match build is not part of the game yet; the button shows where it will be.
-        team.Interactable = false;
-        if (team.Node.Find("Label")?.GetComponent<Text>() is { } teamLabel) teamLabel.Rect.Stretch(bottom: 22f);
-        Label(team.Node, "Soon", "COMING SOON", 15f, UIAlign.Bottom, new Vector2(0f, 10f), new Vector2(240f, 20f), MenuStyle.Faint, bold: true);
+        w.Button(panel, "TeamMatch", "TEAM MATCH", menu.OpenTeamMatch, UIAlign.TopLeft, new Vector2(382f, -546f), new Vector2(250f, 80f), fontSize: 26f);
+        w.Button(panel, "Settings", "SETTINGS", () => menu.settingsScreen?.Open(), UIAlign.TopRight, new Vector2(-28f, -16f), new Vector2(220f, 52f), fontSize: 22f);
         b.Bot.soloButton = solo;
         b.Bot.squadButton = squad;
 
+        // Watching gives nothing; the button is there for players who like to support the game that way.
+        if (b.Root.Runtime.HouseAds.Enabled)
+            w.Button(panel, "RewardedVideo", "WATCH A VIDEO", menu.RewardedVideo, UIAlign.TopRight, new Vector2(-48f, -108f), new Vector2(270f, 58f), fontSize: 22f);
         BuildCorner(b, panel);
         return panel;
     }

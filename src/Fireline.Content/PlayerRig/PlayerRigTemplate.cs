@@ -1,3 +1,4 @@
+using Fireline.Game.Settings;
 using System.Numerics;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Audio;
@@ -44,6 +45,7 @@ public static class PlayerRigTemplate
 
         var source = body.AddComponent<AudioSource>();
         source.SpatialBlend = 0f;
+        source.FollowsTimeScale = true;
 
         // The test sphere (radius 0.4) reaches just below the soles, so it holds only once the body stands.
         var groundCheck = body.CreateChild("GroundCheck");
@@ -52,7 +54,8 @@ public static class PlayerRigTemplate
         var eye = body.CreateChild("Camera");
         eye.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
+        camera.FieldOfView = PlayerSettings.DefaultFieldOfView;
+        eye.AddComponent<FieldOfViewSetting>();
         camera.NearClip = 0.05f;
         camera.Depth = 10f;
         eye.AddComponent<AudioListener>();

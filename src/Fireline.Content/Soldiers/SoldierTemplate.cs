@@ -21,13 +21,19 @@ namespace Fireline.Content.Soldiers;
 /// Shape: the root carries <see cref="NPC"/>, <see cref="NPCAIScript"/>, <see cref="NavAgent"/>, <see cref="AudioSource"/>
 /// and the <see cref="Animator"/>; child 0 the model root with the health bar; child 1 the body node with the
 /// collision volume at child 0 and the skeleton of tagged body-part colliders at child 1; child 2 the spectator
-/// camera (disabled). The root stands at gun height above the floor (the agent's base offset).
+/// camera and its listener (both disabled). The root stands at gun height above the floor (the agent's base offset).
 /// Side, layers and tags are set for the side asked for, as the match controllers set them again on each copy.
 /// </remarks>
 public static class SoldierTemplate
 {
     /// <summary>How high above the floor a soldier's root stands; a copy placed on the floor is lifted there as it walks.</summary>
     public const float RootHeight = SoldierPose.RootHeight;
+
+    /// <summary>
+    /// The spectator camera draws over the player's eye (depth 10), so a dead player sees the watched soldier's view
+    /// while the body is still in the scene. An ending camera needs a greater depth still.
+    /// </summary>
+    public const float SpectatorCameraDepth = 20f;
 
     /// <summary>Width of a soldier's outline in screen pixels: thin enough to leave the uniform readable.</summary>
     public const float OutlineWidth = 2f;
@@ -56,6 +62,7 @@ public static class SoldierTemplate
         agent.StoppingDistance = 10f;
 
         source.SpatialBlend = 1f;
+        source.FollowsTimeScale = true;
         source.MinDistance = 3f;
         source.MaxDistance = 45f;
 
@@ -100,7 +107,10 @@ public static class SoldierTemplate
         return root;
     }
 
-    /// <summary>Behind and above the soldier's shoulder, looking past it; off until the spectator view picks it.</summary>
+    /// <summary>
+    /// Behind and above the soldier's shoulder, looking past it; off until the spectator view picks it, and with it
+    /// the listener beside it, so a spectator hears from where the view is.
+    /// </summary>
     private static Camera SpectatorCamera(Node root)
     {
         var node = root.CreateChild("SpectateCamera");
@@ -108,8 +118,9 @@ public static class SoldierTemplate
         node.LocalRotation = Rotations.Euler(12f, 0f, 0f);
         var camera = node.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        camera.Depth = 5f;
+        camera.Depth = SpectatorCameraDepth;
         camera.Enabled = false;
+        node.AddComponent<AudioListener>().Enabled = false;
         return camera;
     }
 }

@@ -39,6 +39,7 @@ internal static class ArmsRig
         var animator = arms.AddComponent<Animator>();
         animator.Controller = Controller;
         var source = arms.AddComponent<AudioSource>();
+        source.FollowsTimeScale = true;
         arms.AddComponent<WeaponSounds>();
         arms.AddComponent<WeaponAnimationEvents>();
 

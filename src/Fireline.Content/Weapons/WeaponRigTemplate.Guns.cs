@@ -20,7 +20,8 @@ public static partial class WeaponRigTemplate
     {
         var node = arms.Socket.CreateChild(gun.WeaponName);
         node.SetActive(false);
-        node.AddComponent<AudioSource>();
+        // Gunshots are sounds of the world: they slow down with the game.
+        node.AddComponent<AudioSource>().FollowsTimeScale = true;
         var player = node.AddComponent<ClipPlayer>();
         player.AddClip(SwapIns[(int)gun.Id]);
         player.AddClip(SwapOuts[(int)gun.Id]);

@@ -9,10 +9,13 @@ namespace Fireline.Desktop.Audio;
 /// </summary>
 /// <remarks>
 /// raylib pans from 1 (left) to 0 (right), the engine from -1 (left) to 1 (right). raylib sounds do not
-/// loop, so <see cref="Update"/> starts looping voices again when they run out.
+/// loop, so <see cref="Update"/> starts looping voices again when they run out. A voice whose pitch drops to
+/// (nearly) 0 is paused instead, since raylib cannot play at speed 0, and goes on when the pitch rises again.
 /// </remarks>
 internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
+    private const float HeldBelowPitch = 0.01f;
+
     private readonly DeviceVoice[] voices = new DeviceVoice[AudioSystem.MaxVoices];
     private readonly List<ClipSounds> loaded = new(32);
     private long plays;
@@ -35,9 +38,27 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         v = new DeviceVoice { Sounds = sounds, Alias = alias, Loop = loop, Order = ++plays };
         Raylib.SetSoundVolume(alias, volume);
         Raylib.SetSoundPan(alias, ToRaylibPan(pan));
+        // Aliases are reused, and a pitch set on one stays with it.
+        Raylib.SetSoundPitch(alias, 1f);
         if (paused) return;
         Raylib.PlaySound(alias);
         v.Started = true;
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if ((uint)voice >= (uint)voices.Length || voices[voice].Sounds == null) return;
+        ref var v = ref voices[voice];
+        bool hold = !(pitch >= HeldBelowPitch);
+        if (!hold) Raylib.SetSoundPitch(v.Alias, pitch);
+        if (hold == v.Held) return;
+        v.Held = hold;
+        if (paused) return;
+        if (hold)
+        {
+            if (v.Started) Raylib.PauseSound(v.Alias);
+        }
+        else Go(ref v);
     }
 
     public void SetVolume(int voice, float volume, float pan)
@@ -69,14 +90,20 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             if (v.Sounds == null) continue;
             if (paused)
             {
-                if (v.Started) Raylib.PauseSound(v.Alias);
+                if (v.Started && !v.Held) Raylib.PauseSound(v.Alias);
             }
-            else if (v.Started) Raylib.ResumeSound(v.Alias);
-            else
-            {
-                Raylib.PlaySound(v.Alias);
-                v.Started = true;
-            }
+            else if (!v.Held) Go(ref v);
+        }
+    }
+
+    /// <summary>Starts a voice that has not played yet, or resumes one that was paused or held.</summary>
+    private static void Go(ref DeviceVoice v)
+    {
+        if (v.Started) Raylib.ResumeSound(v.Alias);
+        else
+        {
+            Raylib.PlaySound(v.Alias);
+            v.Started = true;
         }
     }
 
@@ -87,7 +114,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
-            if (v.Sounds != null && v.Loop && v.Started && !Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
+            if (v.Sounds != null && v.Loop && v.Started && !v.Held && !Raylib.IsSoundPlaying(v.Alias)) Raylib.PlaySound(v.Alias);
         }
     }
 
@@ -129,6 +156,7 @@ internal sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         public Sound Alias;
         public bool Loop;
         public bool Started;
+        public bool Held;
         public long Order;
     }
 }

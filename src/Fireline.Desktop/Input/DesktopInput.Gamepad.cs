@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Input;
+using Fireline.Game.Match;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Input;
@@ -23,6 +24,8 @@ internal sealed partial class DesktopInput
         if (move != Vector2.Zero || look != Vector2.Zero || Raylib.GetGamepadButtonPressed() != 0) device = InputDevice.Gamepad;
         if (look != Vector2.Zero)
         {
+            look *= settings?.GamepadLookSensitivity ?? 1f;
+            if (settings?.InvertY == true) look.Y = -look.Y;
             padLook.Drag(feed, new Vector2(look.X, -look.Y) * (PadLookPixelsPerSecond * dt), width, height);
             feed.SetAxis("Mouse X", look.X);
             feed.SetAxis("Mouse Y", -look.Y);
@@ -34,6 +37,7 @@ internal sealed partial class DesktopInput
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft)) feed.SetButton("Reload", true);
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceUp)) feed.SetButton("Swap", true);
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)) feed.SetButton("Back", true);
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown)) feed.SetButton(SpectatorHud.CycleButton, true);
         if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight))
         {
             feed.SetButton("Pause", true);

@@ -6,7 +6,9 @@ namespace Fireline.Engine.Audio;
 /// Plays sounds from its node: its own clip with <see cref="Play"/>, and any number of overlapping one-shots.
 /// </summary>
 /// <remarks>
-/// Sounds run on real time (a paused game does not hold them; the global <see cref="AudioSystem.Paused"/> does).
+/// Sounds run on real time (a paused game does not hold them; the global <see cref="AudioSystem.Paused"/> does),
+/// unless <see cref="FollowsTimeScale"/> is set: then they play at the game's speed, slower and lower in slow motion
+/// and held while the time scale is 0.
 /// <see cref="Volume"/> applies to every sound of the source as it plays, so a change is heard at once.
 /// With <see cref="SpatialBlend"/> above 0 the volume falls linearly from <see cref="MinDistance"/> (full) to
 /// <see cref="MaxDistance"/> (silent) away from the listener. Disabling the source, deactivating or destroying its
@@ -32,8 +34,18 @@ public sealed class AudioSource : Component
         set => volume = Clamp01(value);
     }
 
+    /// <summary>The mix group whose volume applies to the source's sounds.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Whether <see cref="Play"/> repeats <see cref="Clip"/> until stopped.</summary>
     public bool Loop { get; set; }
+
+    /// <summary>
+    /// Whether the source's sounds run on game time: at the time scale's speed and pitch, so the world slows with the
+    /// game. Off for interface sounds, which keep real time.
+    /// </summary>
+    /// <remarks>Read when a sound starts; sounds already playing keep the clock they started on.</remarks>
+    public bool FollowsTimeScale { get; set; }
 
     /// <summary>Play <see cref="Clip"/> each time the source becomes enabled and active.</summary>
     public bool PlayOnAwake { get; set; }

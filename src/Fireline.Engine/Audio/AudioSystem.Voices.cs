@@ -15,7 +15,8 @@ public sealed partial class AudioSystem
         CatchUp();
         int slot = FreeSlot();
         ref var v = ref voices[slot];
-        v = new Voice { Live = true, Source = source, Clip = clip, Scale = scale, Loop = loop, Start = clock };
+        bool onGameTime = source.FollowsTimeScale;
+        v = new Voice { Live = true, Source = source, Clip = clip, Scale = scale, Loop = loop, OnGameTime = onGameTime, Start = onGameTime ? gameClock : clock, SentPitch = 1f };
         source.VoiceCount++;
         PlayingVoiceCount++;
         Gain(source, out float volume, out float pan);
@@ -23,6 +24,7 @@ public sealed partial class AudioSystem
         v.SentVolume = volume;
         v.SentPan = pan;
         device.Play(slot, clip, volume, pan, loop);
+        if (onGameTime) SendPitch(slot, ref v);
         return slot;
     }
 
@@ -44,7 +46,7 @@ public sealed partial class AudioSystem
             if (voices[i].Live && voices[i].Source == source) StopVoice(i);
     }
 
-    /// <summary>Sends each voice's volume and pan to the device when they changed; stops voices of sources that went away.</summary>
+    /// <summary>Sends each voice's volume, pan and pitch to the device when they changed; stops voices of sources that went away.</summary>
     private void Mix()
     {
         for (int i = 0; i < voices.Length; i++)
@@ -57,6 +59,7 @@ public sealed partial class AudioSystem
                 StopVoice(i);
                 continue;
             }
+            if (v.OnGameTime) SendPitch(i, ref v);
             Gain(source, out float volume, out float pan);
             volume *= v.Scale;
             if (MathF.Abs(volume - v.SentVolume) < 1e-4f && MathF.Abs(pan - v.SentPan) < 1e-4f) continue;
@@ -66,11 +69,20 @@ public sealed partial class AudioSystem
         }
     }
 
-    /// <summary>The source's gain after mute, master volume and distance, and its pan from the listener.</summary>
+    /// <summary>A voice on game time plays at the time scale's speed; the device hears of it only when it changed.</summary>
+    private void SendPitch(int slot, ref Voice v)
+    {
+        float pitch = time.TimeScale;
+        if (MathF.Abs(pitch - v.SentPitch) < 1e-4f) return;
+        v.SentPitch = pitch;
+        device.SetPitch(slot, pitch);
+    }
+
+    /// <summary>The source's gain after mute, master and channel volume and distance, and its pan from the listener.</summary>
     private void Gain(AudioSource source, out float volume, out float pan)
     {
         pan = 0f;
-        volume = muted ? 0f : masterVolume * source.Volume;
+        volume = muted ? 0f : masterVolume * ChannelVolume(source.Channel) * source.Volume;
         float blend = source.SpatialBlend;
         var listener = Listener;
         if (blend <= 0f || listener == null || volume <= 0f) return;

@@ -10,7 +10,8 @@ namespace Fireline.Engine.Audio;
 /// </summary>
 /// <remarks>
 /// Voices keep their own clock: real seconds (clamped like every frame), untouched by the time scale, frozen
-/// while <see cref="Paused"/>. At the start of each frame voices whose clip has run out end; after LateUpdate
+/// while <see cref="Paused"/>. Voices of sources that follow the time scale count game seconds instead, on a
+/// second clock also frozen while paused, and play at the time scale's pitch. At the start of each frame voices whose clip has run out end; after LateUpdate
 /// every voice's volume and pan are brought up to date from its source and the listener. The device hears
 /// only what the clock allows, so a silent device keeps "is playing" and lengths exactly as a real one.
 /// </remarks>
@@ -26,16 +27,21 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     private Voice[] voices = new Voice[32];
     private IAudioDevice device = new SilentAudioDevice();
     private double clock;
+    private double gameClock;
     private double seenRealTime;
+    private double seenGameTime;
     private bool paused;
     private bool muted;
     private float masterVolume = 1f;
+    private float effectsVolume = 1f;
+    private float menuVolume = 1f;
 
     internal AudioSystem(Runtime runtime)
     {
         time = runtime.Time;
         log = runtime.Log;
         seenRealTime = time.UnscaledTimeAsDouble;
+        seenGameTime = time.TimeAsDouble;
     }
 
     /// <summary>The host's output; set it once at start. Voices already playing stay silent on the new device.</summary>
@@ -88,6 +94,17 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
         }
     }
 
+    /// <summary>Volume of one mix group, 0 to 1 (1 until set).</summary>
+    public float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Menu ? menuVolume : effectsVolume;
+
+    public void SetChannelVolume(AudioChannel channel, float value)
+    {
+        value = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        if (channel == AudioChannel.Menu) menuVolume = value;
+        else effectsVolume = value;
+        Mix();
+    }
+
     /// <summary>The listener in use: the last one enabled that still is.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
@@ -131,11 +148,18 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     /// </summary>
     private void CatchUp()
     {
-        double now = time.UnscaledTimeAsDouble;
-        if (!paused) clock += now - seenRealTime;
+        double now = time.UnscaledTimeAsDouble, game = time.TimeAsDouble;
+        if (!paused)
+        {
+            clock += now - seenRealTime;
+            gameClock += game - seenGameTime;
+        }
         seenRealTime = now;
+        seenGameTime = game;
     }
 
+    private double ClockOf(in Voice v) => v.OnGameTime ? gameClock : clock;
+
     // A float clip length and a sum of float frame times can differ in the last bits; a microsecond settles it.
-    private bool HasRunOut(in Voice v) => clock - v.Start >= v.Clip!.Length - 1e-6;
+    private bool HasRunOut(in Voice v) => ClockOf(in v) - v.Start >= v.Clip!.Length - 1e-6;
 }

@@ -7,6 +7,8 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void SetVolume(int voice, float volume, float pan) { }
 
+    public void SetPitch(int voice, float pitch) { }
+
     public void Stop(int voice) { }
 
     public void SetPaused(bool paused) { }

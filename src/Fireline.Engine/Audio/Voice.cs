@@ -1,6 +1,6 @@
 namespace Fireline.Engine.Audio;
 
-/// <summary>One sound playing: its source, clip, start on the audio clock, and what the device was last told.</summary>
+/// <summary>One sound playing: its source, clip, start on its clock (real or game time), and what the device was last told.</summary>
 internal struct Voice
 {
     public bool Live;
@@ -8,7 +8,9 @@ internal struct Voice
     public AudioClip? Clip;
     public float Scale;
     public bool Loop;
+    public bool OnGameTime;
     public double Start;
     public float SentVolume;
     public float SentPan;
+    public float SentPitch;
 }

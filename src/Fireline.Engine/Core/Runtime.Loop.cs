@@ -110,7 +110,8 @@ public sealed partial class Runtime
             lateList.RemoveDestroyed();
             destroyedSinceCompaction = false;
         }
-        Preferences.Flush();
+        Preferences.SaveIfDue(Time.UnscaledTimeAsDouble);
+        Settings.SaveIfDue(Time.UnscaledTimeAsDouble);
         if (Scenes.EndFrame())
             for (int k = 0; k < systems.Count; k++) systems[k].SceneChanged();
     }

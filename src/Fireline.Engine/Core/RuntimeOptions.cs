@@ -1,5 +1,6 @@
 using Fireline.Engine.Logging;
 using Fireline.Engine.Services;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Engine.Core;
 
@@ -20,4 +21,7 @@ public sealed class RuntimeOptions
     public ILinkOpener? LinkOpener { get; init; }
 
     public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>The file operations of the store files; tests put a failing disk here.</summary>
+    public StoreDisk StoreDisk { get; init; } = StoreDisk.Real;
 }

@@ -32,15 +32,36 @@ public sealed class Log(LogLevel level) : IDisposable
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>Sends the line to every sink; a sink that fails never stops the game or the other sinks.</summary>
     public void Write(LogLevel level, string message)
     {
         if (!IsEnabled(level)) return;
-        foreach (var sink in sinks) sink.Write(level, message);
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception)
+            {
+                // A log that cannot be written is not worth a crash; the other sinks still get the line.
+            }
+        }
     }
 
     public void Dispose()
     {
-        foreach (var sink in sinks) (sink as IDisposable)?.Dispose();
+        foreach (var sink in sinks)
+        {
+            try
+            {
+                (sink as IDisposable)?.Dispose();
+            }
+            catch (Exception)
+            {
+                // Closing a sink at exit must not turn a clean exit into a crash.
+            }
+        }
         sinks.Clear();
     }
 }

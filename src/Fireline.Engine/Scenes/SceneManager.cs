@@ -75,6 +75,14 @@ public sealed class SceneManager
         LoadNow(0);
     }
 
+    /// <summary>Makes another build active and starts building its scene 0 across the coming frames.</summary>
+    /// <remarks>The other build's preference file is in use from this call on, while the old scene still runs.</remarks>
+    public SceneLoad? SwitchBuildAsync(Build build)
+    {
+        UseBuild(build);
+        return LoadAsync(0);
+    }
+
     /// <summary>Moves the root of <paramref name="node"/> to the kept scene, so it survives scene loads.</summary>
     public void KeepAcrossLoads(Node node)
     {

@@ -1,5 +1,6 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
+using Fireline.Engine.Storage;
 
 namespace Fireline.Engine.Testing;
 
@@ -11,7 +12,7 @@ public sealed class HeadlessRunner : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
-    public HeadlessRunner(int seed = 1234, string? dataDirectory = null, LogLevel logLevel = LogLevel.Debug, float frameSeconds = DefaultFrameSeconds)
+    public HeadlessRunner(int seed = 1234, string? dataDirectory = null, LogLevel logLevel = LogLevel.Debug, float frameSeconds = DefaultFrameSeconds, StoreDisk? storeDisk = null)
     {
         FrameSeconds = frameSeconds;
         Runtime = new Runtime(new RuntimeOptions
@@ -21,6 +22,7 @@ public sealed class HeadlessRunner : IDisposable
             LogLevel = logLevel,
             LogToConsole = false,
             LinkOpener = Links,
+            StoreDisk = storeDisk ?? StoreDisk.Real,
         });
         Runtime.Log.AddSink(LogLines);
     }

@@ -9,8 +9,10 @@ namespace Fireline.Engine.UI;
 /// one on top takes the touch.
 /// </summary>
 /// <remarks>
-/// Screen space: the canvas is <see cref="ReferenceHeight"/> reference pixels high and as wide as the window's
-/// aspect allows (1280 at 16:9), scaled by <see cref="ScaleFactor"/> to screen pixels; the canvas node's own
+/// Screen space: the canvas covers the window and always holds the whole 1280 x 720 reference area: it is
+/// <see cref="ReferenceHeight"/> reference pixels high on windows wider than 16:9 and <see cref="ReferenceWidth"/>
+/// wide on narrower ones (1280 x 960 at 4:3), scaled by <see cref="ScaleFactor"/> to screen pixels, so a screen
+/// laid out for 16:9 fits every window shape; the canvas node's own
 /// transform and rectangle are not used. World space: the canvas node's <see cref="UIRect.SizeDelta"/> gives
 /// the size in reference pixels and its pivot the point at the node's origin; <see cref="PixelsPerUnit"/>
 /// reference pixels make one world unit; the rectangle lies in the node's local x-y plane and reads
@@ -89,8 +91,7 @@ public sealed class Canvas : Component
     internal static UIFrame ScreenRootFrame(Runtime runtime)
     {
         var input = runtime.Input;
-        float height = ReferenceHeight;
-        float width = input.ScreenWidth * height / input.ScreenHeight;
-        return UIFrame.Root(new Vector2(width, height), Vector2.Zero);
+        float scale = UIRect.ScreenScale(runtime);
+        return UIFrame.Root(new Vector2(input.ScreenWidth / scale, input.ScreenHeight / scale), Vector2.Zero);
     }
 }

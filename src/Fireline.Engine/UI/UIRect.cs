@@ -101,7 +101,9 @@ public sealed partial class UIRect : Component
         return frame.CanvasToLocal(screen / ScreenScale(Runtime));
     }
 
-    internal static float ScreenScale(Runtime runtime) => runtime.Input.ScreenHeight / Canvas.ReferenceHeight;
+    /// <summary>Screen pixels per reference pixel: the largest scale at which the whole reference area fits the window.</summary>
+    internal static float ScreenScale(Runtime runtime) =>
+        MathF.Min(runtime.Input.ScreenHeight / Canvas.ReferenceHeight, runtime.Input.ScreenWidth / Canvas.ReferenceWidth);
 
     /// <summary>Lays out the chain from the nearest canvas down to <paramref name="node"/>.</summary>
     internal static UIFrame FrameOf(Node node, out Canvas? canvas)

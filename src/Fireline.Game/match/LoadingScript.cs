@@ -1,6 +1,8 @@
 using System.Collections;
 using Fireline.Engine.Core;
+using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
+using Fireline.Game.State;
 
 namespace Fireline.Game.Match;
 
@@ -17,9 +19,26 @@ public sealed class LoadingScript : Behaviour
     public static float BarValue(float progress) => Math.Clamp(progress / 0.9f, 0f, 1f);
 
     /// <summary>The loading routine: starts the load, shows the panel and follows the progress each frame until the switch.</summary>
-    public IEnumerator LoadLevel(int sceneIndex)
+    public IEnumerator LoadLevel(int sceneIndex) => Follow(Runtime.Scenes.LoadAsync(sceneIndex));
+
+    /// <summary>Starts <see cref="LoadLevel"/> on this component; for buttons.</summary>
+    public void LoadNextLevel(int sceneIndex) => StartRoutine(LoadLevel(sceneIndex));
+
+    /// <summary>
+    /// Leaves for scene 0 of another build behind the loading panel. The sound setting goes along: it is read from
+    /// this build's store and written into the other's, which is in use from the start of the switch.
+    /// </summary>
+    public void SwitchBuild(Build build)
     {
-        var load = Runtime.Scenes.LoadAsync(sceneIndex);
+        var prefs = AllPlayerPrefs.Instance;
+        int muted = prefs?.GetSound() ?? 0;
+        var load = Runtime.Scenes.SwitchBuildAsync(build);
+        prefs?.SetSound(muted);
+        StartRoutine(Follow(load));
+    }
+
+    private IEnumerator Follow(SceneLoad? load)
+    {
         loadingScreen?.SetActive(true);
         if (load == null)
         {
@@ -33,7 +52,4 @@ public sealed class LoadingScript : Behaviour
             yield return null;
         }
     }
-
-    /// <summary>Starts <see cref="LoadLevel"/> on this component; for buttons.</summary>
-    public void LoadNextLevel(int sceneIndex) => StartRoutine(LoadLevel(sceneIndex));
 }

@@ -22,6 +22,7 @@ public sealed partial class NewGameController
         {
             gameOver = true;
             StartRoutine(GameOver(false));
+            StartSpectating();
         }
         else if (enemyPlayers.Count == 0 && !gameOver)
         {

@@ -47,6 +47,7 @@ public sealed partial class NewGameController
         {
             Log.Debug("Hello");
             var clone = Runtime.Instantiate(squadMember!);
+            clone.Name = "Friendly_NPC_" + (i + 1);
             goNpc = clone.GetComponent<NPC>()!;
             if (goNpc != null) goNpc.maxHealth = mission.friendlyHealth;
             clone.Layer = Layers.OtherEnemies;
@@ -57,6 +58,7 @@ public sealed partial class NewGameController
             if (clone.GetComponent<NPCAIScript>() is { } brain && r < mission.missionEnemies.Count)
                 brain.target = mission.missionEnemies[r];
             friendlyPlayers.Add(clone);
+            AddSpectateCamera(goNpc);
         }
     }
 
@@ -73,6 +75,7 @@ public sealed partial class NewGameController
         for (int i = 0; i < mission.numberOfEnemies; i++)
         {
             var clone = Runtime.Instantiate(enemyMember!);
+            clone.Name = "Enemy_NPC_" + (i + 1);
             goNpc = clone.GetComponent<NPC>()!;
             if (goNpc != null) goNpc.maxHealth = mission.enemyHealth;
             clone.Layer = Layers.Enemy;

@@ -76,6 +76,7 @@ public sealed partial class NewGameController : Behaviour
     public int currentInd;
 
     private CanvasGroup? controlsGroup;
+    private bool soloMission;
 
     protected override void Awake()
     {
@@ -108,7 +109,8 @@ public sealed partial class NewGameController : Behaviour
             controlsGroup.BlocksTouches = false;
         }
 
-        if (mode == "Solo")
+        soloMission = mode == "Solo";
+        if (soloMission)
         {
             PlayerSettings(true);
             GiveTarget(false);

@@ -21,15 +21,13 @@ public sealed partial class MenuAutoPlayer
         Done,
     }
 
-    private Step step;
-    private int retries;
-    private float nextClickAt;
+    protected override int StepCount => (int)Step.Done;
 
     /// <summary>Clicks for the current step; true when the step is done.</summary>
-    private bool Advance()
+    protected override bool Advance()
     {
         var weapons = WeaponSelection.instance;
-        switch (step)
+        switch ((Step)CurrentStep)
         {
             case Step.Mode:
                 return NewMainMenuController.instance is { screenIndex: 0 } && Click(mode == "Squad" ? squadButton : soloButton);
@@ -89,6 +87,4 @@ public sealed partial class MenuAutoPlayer
     }
 
     private Button? GunButton(ChooseGun gun) => (uint)gun < (uint)gunButtons.Count ? gunButtons[(int)gun] : null;
-
-    private static bool Click(Button? button) => button != null && button.Click();
 }

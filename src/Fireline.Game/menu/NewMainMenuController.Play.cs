@@ -24,6 +24,19 @@ public sealed partial class NewMainMenuController
         loadingScreen.LoadNextLevel(prefs?.GetGameMode() == "Solo" ? 1 : 2);
     }
 
+    /// <summary>Switches to the team-match build through the loading screen; mission progress stays in this build's store.</summary>
+    public void OpenTeamMatch()
+    {
+        if (teamMatchBuild == null || loadingScreen == null)
+        {
+            Log.Warning($"{this}: no team-match build or loading screen is set; the menu stays.");
+            return;
+        }
+        Play(next);
+        leaving = true;
+        loadingScreen.SwitchBuild(teamMatchBuild);
+    }
+
     /// <summary>Asks the ad scheduler for ad sequence 1; nothing is rewarded.</summary>
     public void RewardedVideo() => AdManager.Instance?.ShowSequence(1);
 

@@ -1,10 +1,12 @@
 using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.State;
 using Fireline.Game.Ads;
+using Fireline.Game.Settings;
 
 namespace Fireline.Game.Menu;
 
@@ -43,6 +45,9 @@ public sealed partial class NewMainMenuController : Behaviour
 
     public LoadingScript loadingScreen = null!;
 
+    /// <summary>The team-match build that the team-match button switches to.</summary>
+    public Build? teamMatchBuild;
+
     /// <summary>Bool "ExitOpen" opens the exit prompt; trigger "BaseCanvasMain" settles the menu back to its base state.</summary>
     public Animator mainAnim = null!;
 
@@ -64,6 +69,9 @@ public sealed partial class NewMainMenuController : Behaviour
 
     /// <summary>What the privacy-policy button passes.</summary>
     public string privacyPolicyLink = "https://fireline.example/privacy";
+
+    /// <summary>The settings screen the menu's settings button opens.</summary>
+    public SettingsScreen? settingsScreen;
 
     private bool leaving;
 
@@ -113,7 +121,9 @@ public sealed partial class NewMainMenuController : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (!leaving && (input.GetButtonDown("Back") || input.GetButtonDown("Pause"))) BackButton();
+        if (leaving || !(input.GetButtonDown("Back") || input.GetButtonDown("Pause"))) return;
+        if (settingsScreen is { IsOpen: true }) settingsScreen.Back();
+        else BackButton();
     }
 
     /// <summary>Toggles the sound setting.</summary>

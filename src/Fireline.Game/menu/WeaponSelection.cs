@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
+using Fireline.Game.State;
 
 namespace Fireline.Game.Menu;
 
@@ -12,8 +13,8 @@ namespace Fireline.Game.Menu;
 /// <remarks>
 /// A gun's index is its place in <see cref="gunsDescriptions"/> and in <see cref="weaponModels"/>, in
 /// <c>ChooseGun</c> order. The primary tab opens on gun 0, the secondary tab on gun 6. The equipped marks and
-/// <see cref="isPrimary"/> start from the scene's values at every load; the battle button needs a primary equipped
-/// since then.
+/// <see cref="isPrimary"/> start from the scene's values at every load, then from the stored guns where the store
+/// holds them; the battle button needs a primary equipped.
 /// </remarks>
 public sealed partial class WeaponSelection : Behaviour
 {
@@ -87,7 +88,25 @@ public sealed partial class WeaponSelection : Behaviour
         if (instance == this) instance = null;
     }
 
-    protected override void Start() => PressPrimary();
+    protected override void Start()
+    {
+        EquipStored(true);
+        EquipStored(false);
+        PressPrimary();
+    }
+
+    /// <summary>A returning player finds the stored gun of a slot equipped, so battle is ready without equipping again.</summary>
+    private void EquipStored(bool primary)
+    {
+        if (AllPlayerPrefs.Instance is not { } prefs || !prefs.HasStoredWeapon(primary)) return;
+        int index = primary ? prefs.GetPrimaryWeapon() : prefs.GetSecondaryWeapon();
+        if (Gun(index) is not { } stored || stored.isPrimary != primary) return;
+        foreach (var gun in gunsDescriptions)
+            if (gun != null && gun.isPrimary == primary) gun.equipped = gun == stored;
+        if (primary) isPrimary = true;
+        else isSecondary = true;
+        currentIndex = index;
+    }
 
     protected override void Update()
     {

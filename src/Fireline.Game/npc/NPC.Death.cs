@@ -5,6 +5,7 @@ using Fireline.Engine.Navigation;
 using Fireline.Engine.Timing;
 using Fireline.Game.Match;
 using Fireline.Game.State;
+using Fireline.Game.TeamMatch;
 
 namespace Fireline.Game.Npc;
 
@@ -43,6 +44,7 @@ public sealed partial class NPC
     /// <summary>The death sequence: the fall, the agent stopped, the tag "Dead", the soldier off the mission's lists.</summary>
     public void IsDying(Node damageFrom)
     {
+        bool firstDeath = !isDead;
         if (aiCharacter != null) aiCharacter.isShooting = true;
         isDead = true;
         if (anim != null)
@@ -56,8 +58,7 @@ public sealed partial class NPC
         PlayEffect(false);
         Node.Tag = "Dead";
         TellMissionController(damageFrom);
-        // A team match learns of the first death here, and the killer's match statistics credit the kill once per
-        // victim, when the team-match controller and its statistics join the game.
+        if (firstDeath) TellTeamMatch(damageFrom);
         StartRoutine(Disappear());
     }
 
@@ -77,11 +78,22 @@ public sealed partial class NPC
             return;
         }
         var enemies = controller.enemyPlayers;
-        enemies.Remove(Node);
+        // The last kill of the mission plays in slow motion; a dead body hit again is no kill.
+        if (enemies.Remove(Node) && enemies.Count == 0) SlowMoClass.Instance?.SlowMo();
         if (enemies.Count < 1 || AllPlayerPrefs.Instance?.GetGameMode() != "Squad") return;
         Log.Debug($"Damage_From {damageFrom}");
         if (damageFrom.Name == "FPSPlayer") return;
         if (damageFrom.GetComponent<NPCAIScript>() is { } killer) killer.target = enemies[Runtime.Random.Range(0, enemies.Count)];
+    }
+
+    /// <summary>The first death in a team match: the soldier leaves its side, its death is counted and its killer credited.</summary>
+    private void TellTeamMatch(Node damageFrom)
+    {
+        if (GameController.Instance is not { } controller) return;
+        controller.PopulateLists(Node);
+        AllPlayerPrefs.Instance?.SetPlayerDeath(Node.Name);
+        GetComponent<PlayerMatchStats>()?.ShowDeaths();
+        damageFrom.GetComponent<PlayerMatchStats>()?.UpdateStats(Node);
     }
 
     private void PlayRandom(AudioClip[] clips)

@@ -1,4 +1,6 @@
 using Fireline.Engine.Audio;
+using Fireline.Engine.Rendering;
+using Fireline.Game.Match;
 
 namespace Fireline.Game.Npc;
 
@@ -34,12 +36,14 @@ public sealed partial class NPC
         PlayRandom(death);
     }
 
-    /// <summary>Animation event after death: hands the spectator view on from this soldier's camera.</summary>
+    /// <summary>
+    /// Animation event after death: this soldier's camera (on the root's child 2) leaves the spectator list, and a
+    /// dead player watching through it is moved on to another soldier's camera.
+    /// </summary>
     public void SpectateCamera()
     {
-        if (!isDead) return;
-        // The hand-off (drop this soldier's camera from the spectator list, move a watching player on to the next
-        // camera) belongs to the spectator service and joins with it.
+        if (!isDead || SpectateCameraScript.Instance is not { } spectator) return;
+        if (Node.ChildCount > 2 && Node.GetChild(2).GetComponent<Camera>() is { } camera) spectator.RemoveCamera(camera);
     }
 
     /// <summary>One of the footstep sounds, at random; null when there are none.</summary>

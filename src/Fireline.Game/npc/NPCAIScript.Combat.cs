@@ -6,6 +6,7 @@ using Fireline.Engine.Physics;
 using Fireline.Engine.Timing;
 using Fireline.Game.Match;
 using Fireline.Game.Player;
+using Fireline.Game.State;
 
 namespace Fireline.Game.Npc;
 
@@ -60,8 +61,9 @@ public sealed partial class NPCAIScript
     }
 
     /// <summary>
-    /// The shot: a ray straight ahead, as long as the distance to the target, against the opponent layers only. It
-    /// hits exactly what lies on it; the player takes half damage, a soldier the full damage.
+    /// The shot: a ray straight ahead, as long as the distance to the target, against the opponent layers and the
+    /// scenery. It hits exactly what lies on it; scenery in front of an opponent takes the shot, the player takes
+    /// half damage, a soldier the full damage. Under the classic wall rule only opponents stop the ray.
     /// </summary>
     public void ShootingPlayers()
     {
@@ -71,9 +73,11 @@ public sealed partial class NPCAIScript
         if (target == null) return;
         float length = Vector3.Distance(Node.Position, target.Position);
         var ray = new Ray(Node.Position, Node.Forward);
-        if (!Runtime.Physics.Raycast(ray, length, characterMask, out var hit)) return;
+        var mask = Runtime.Combat.ClassicWalls ? characterMask : characterMask | Scenery;
+        if (!Runtime.Physics.Raycast(ray, length, mask, out var hit)) return;
 
         var hitNode = hit.Node;
+        if (hitNode.Layer == Layers.Environment) return;
         if (thisPlayer!.isFriendly)
         {
             Log.Debug("Here bro");

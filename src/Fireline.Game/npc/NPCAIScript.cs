@@ -25,6 +25,7 @@ public sealed partial class NPCAIScript : Behaviour
 
     private static readonly LayerMask FriendlyOpponents = LayerMask.GetMask("Enemy");
     private static readonly LayerMask EnemyOpponents = LayerMask.GetMask("OtherEnemies", "Player");
+    private static readonly LayerMask Scenery = LayerMask.GetMask("Environment");
 
     public bool isShooting;
     public bool isAlreadyAttacked;

@@ -97,7 +97,8 @@ public sealed partial class AutoPlayer : Behaviour
         if (probe != null && !probe.IsDestroyed) Runtime.Destroy(probe.Node);
     }
 
-    private bool IsOut() => movement is { isDead: true } || body!.CompareTag("Dead") || NewGameController.Instance is { isPlayerDead: true };
+    private bool IsOut() => movement is { isDead: true } || body!.CompareTag("Dead")
+        || NewGameController.Instance is { isPlayerDead: true } || TeamMatch.GameController.Instance is { isPlayerDead: true };
 
     /// <summary>Lets go of everything: no movement, no buttons, no finger.</summary>
     private void Idle(InputFeed feed)

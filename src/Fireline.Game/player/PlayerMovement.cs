@@ -9,6 +9,7 @@ using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.State;
+using Fireline.Game.TeamMatch;
 
 namespace Fireline.Game.Player;
 
@@ -105,6 +106,8 @@ public sealed class PlayerMovement : Behaviour
             if (!isDead) PlayRandom(deathSound);
             Log.Debug("Is Dead");
             isKilledBy = damageFrom.Name;
+            // The killer is the one whose hit found the body still standing; later hits on the fallen body credit nobody.
+            if (!Node.CompareTag("Dead")) damageFrom.GetComponent<PlayerMatchStats>()?.UpdateStats(Node);
             StartRoutine(IsDead());
         }
         else if (ring != null)
@@ -127,8 +130,9 @@ public sealed class PlayerMovement : Behaviour
         yield return deathDelay ??= new WaitForSeconds(DeathDelaySeconds);
         if (things?.GetComponent<CanvasGroup>() is { } controls) controls.SetShown(false);
         if (NewGameController.Instance is { } controller) controller.isPlayerDead = true;
-        // A team match takes the player off its side and sets its own flag here, and the spectator service starts
-        // showing a random soldier's camera, when those join the game.
+        // The mission controller sees the flag and opens the spectator view; a team match takes the player off its
+        // side and does the same.
+        GameController.Instance?.PlayerDied(Node);
         isDead = true;
     }
 

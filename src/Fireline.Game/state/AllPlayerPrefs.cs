@@ -71,6 +71,9 @@ public sealed class AllPlayerPrefs : Behaviour
 
     public int GetSecondaryWeapon() => Store.GetInt("Secondary");
 
+    /// <summary>Whether a gun was ever stored for the slot (an absent one reads as gun 0 like a stored Carbine).</summary>
+    public bool HasStoredWeapon(bool primary) => Store.HasKey(primary ? "Primary" : "Secondary");
+
     public void SetTutorial(int index) => Store.SetInt("set_tutorial", index);
 
     public int GetTutorial() => Store.GetInt("set_tutorial");
@@ -113,13 +116,18 @@ public sealed class AllPlayerPrefs : Behaviour
 
     public int GetMatchWins() => Store.GetInt("Wins");
 
+    /// <summary>One more round won by <paramref name="side"/> ("Counter" or "Terrorist") in the match in progress.</summary>
+    public void SetRoundWins(string side) => Store.SetInt(side + " Round Wins", GetRoundWins(side) + 1);
+
+    public int GetRoundWins(string side) => Store.GetInt(side + " Round Wins");
+
     public void SetMatchLoses() => Store.SetInt("Loses", GetMatchLoses() + 1);
 
     public int GetMatchLoses() => Store.GetInt("Loses");
 
     /// <summary>
     /// Zeroes the kills and deaths of every combatant in play (both sides' soldiers and the player) and, unless
-    /// the sides are only swapping at half time, the round count.
+    /// the sides are only swapping at half time, the round count and both sides' round wins: a new match.
     /// </summary>
     public void ClearMatchStates(bool isRoundSwich)
     {
@@ -130,6 +138,9 @@ public sealed class AllPlayerPrefs : Behaviour
             if (!isRoundSwich) Store.SetInt("Round", 0);
         }
         ClearStatistics(CombatantNames.Player);
+        if (isRoundSwich) return;
+        Store.SetInt(TeamSides.Counter + " Round Wins", 0);
+        Store.SetInt(TeamSides.Terrorist + " Round Wins", 0);
     }
 
     private void ClearStatistics(string name)

@@ -6,6 +6,7 @@ namespace Fireline.Engine.Tests.Audio;
 internal sealed class RecordingAudioDevice : IAudioDevice
 {
     public readonly Dictionary<int, (AudioClip Clip, float Volume, float Pan)> Playing = [];
+    public readonly Dictionary<int, float> Pitches = [];
     public int Stops;
     public bool Paused;
 
@@ -13,9 +14,12 @@ internal sealed class RecordingAudioDevice : IAudioDevice
 
     public void SetVolume(int voice, float volume, float pan) => Playing[voice] = (Playing[voice].Clip, volume, pan);
 
+    public void SetPitch(int voice, float pitch) => Pitches[voice] = pitch;
+
     public void Stop(int voice)
     {
         Playing.Remove(voice);
+        Pitches.Remove(voice);
         Stops++;
     }
 

@@ -37,8 +37,8 @@ public sealed class PreferenceStoreTests : IDisposable
             var store = host.Runtime.Preferences;
             Assert.Equal(3, store.GetInt("Round"));
             Assert.Equal("Squad", store.GetString("Mode"));
-            Assert.Equal(0, store.GetInt("Number"));
             Assert.Equal("12", store.GetString("Number"));
+            Assert.Equal("", store.GetString("Round"));
             Assert.Equal(0, store.GetInt("round"));
         }
     }
@@ -58,28 +58,6 @@ public sealed class PreferenceStoreTests : IDisposable
         host.Step();
         Assert.Equal(2, store.WriteCount);
         Assert.Equal(0, store.GetInt("Key3"));
-    }
-
-    [Theory]
-    [InlineData("{\"Round\": 3, \"Mode\": \"So")]
-    [InlineData("not json at all")]
-    [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Round\": 3.5}")]
-    [InlineData("{\"Round\": 99999999999}")]
-    [InlineData("{\"Round\": true}")]
-    public void A_damaged_file_is_moved_aside_and_the_game_starts_from_defaults(string content)
-    {
-        File.WriteAllText(FilePath, content);
-        using var host = Start();
-        Assert.Equal(0, host.Runtime.Preferences.GetInt("Round"));
-        Assert.True(host.LogLines.Contains("damaged"));
-        var aside = Directory.GetFiles(folder, "missions.prefs.json.damaged-*");
-        Assert.Single(aside);
-        Assert.Equal(content, File.ReadAllText(aside[0]));
-        host.Runtime.Preferences.SetInt("Round", 1);
-        host.Step();
-        using var next = Start();
-        Assert.Equal(1, next.Runtime.Preferences.GetInt("Round"));
     }
 
     [Fact]

@@ -10,10 +10,12 @@ public class LayoutTests
     [InlineData(1280, 720)]
     [InlineData(2560, 1080)]
     [InlineData(1000, 1000)]
+    [InlineData(800, 600)]
     public void Rects_follow_anchors_at_any_window_size(int width, int height)
     {
         using var rig = new UIRig(width, height);
-        float s = height / 720f;
+        // The whole 1280 x 720 reference area fits: narrower windows than 16:9 scale by their width.
+        float s = MathF.Min(height / 720f, width / 1280f);
         float w = width, h = height;
 
         var corner = UIBuilder.Image(rig.Root, "Corner", Color.White);
@@ -32,7 +34,8 @@ public class LayoutTests
         RectAssert.Equal(new Rect(panelRect.X + panelRect.Width / 4f, panelRect.Y, panelRect.Width / 2f, panelRect.Height / 2f), half.Rect.GetScreenRect());
         // Scaled about its bottom-centre pivot: only the height grows, upward.
         RectAssert.Equal(new Rect(w / 2f - 50f * s, 100f * s, 100f * s, 55f * s), tab.Rect.GetScreenRect());
-        Assert.Equal(new Vector2(w / s, 720f), rig.Canvas.Size);
+        Assert.Equal(new Vector2(w / s, h / s), rig.Canvas.Size);
+        Assert.True(rig.Canvas.Size.X >= 1280f - 1e-3f && rig.Canvas.Size.Y >= 720f - 1e-3f);
     }
 
     [Fact]

@@ -142,11 +142,4 @@ public sealed class MainMenuFlowTests
         Assert.Equal(["https://play.google.com/store/apps/details?id=com.fireline.game", Controller.moreGamesLink, Controller.privacyPolicyLink], opened);
         Assert.All(menu.Host.Links.Opened, u => Assert.Equal("https", u.Scheme));
     }
-
-    [Fact]
-    public void The_team_match_button_stays_disabled()
-    {
-        using var menu = new MenuFixture();
-        Assert.False(menu.Button("MainMenu/TeamMatch").Click());
-    }
 }

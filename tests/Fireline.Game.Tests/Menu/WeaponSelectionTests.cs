@@ -32,6 +32,27 @@ public sealed class WeaponSelectionTests
     }
 
     [Fact]
+    public void A_returning_player_finds_the_stored_guns_equipped_and_battle_ready()
+    {
+        using var menu = new MenuFixture(m =>
+        {
+            m.Set("Primary", (int)ChooseGun.Sniper);
+            m.Set("Secondary", (int)ChooseGun.Revolver);
+        });
+        menu.Host.Step();
+
+        Assert.Equal([(int)ChooseGun.Sniper, (int)ChooseGun.Revolver],
+            Weapons.gunsDescriptions.Select((g, i) => (g, i)).Where(x => x.g.equipped).Select(x => x.i));
+        Assert.True(Weapons.isPrimary);
+        Assert.True(Weapons.isSecondary);
+        Assert.Equal("Battle", Weapons.battleButton.Content);
+        Assert.True(Weapons.battle.Interactable);
+        Weapons.SelectGun((int)ChooseGun.Sniper);
+        menu.Host.Step();
+        Assert.Equal("Equipped", Weapons.equipButton.Content);
+    }
+
+    [Fact]
     public void Equipping_keeps_one_gun_per_slot_stores_it_and_opens_battle()
     {
         using var menu = new MenuFixture(m => m.Set("Primary", 5));

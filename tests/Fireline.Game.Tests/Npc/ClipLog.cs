@@ -15,6 +15,8 @@ internal sealed class ClipLog : IAudioDevice
 
     public void SetVolume(int voice, float volume, float pan) { }
 
+    public void SetPitch(int voice, float pitch) { }
+
     public void Stop(int voice) { }
 
     public void SetPaused(bool paused) { }

@@ -1,0 +1,64 @@
+using System.Globalization;
+using Fireline.Engine.Core;
+using Fireline.Engine.UI;
+using Fireline.Game.Match;
+using Fireline.Game.Player;
+
+namespace Fireline.Content.Hud;
+
+/// <summary>
+/// The readouts beside the touch ones: health as a number next to its ring, the name of the gun in hand, and
+/// key hints that fade out after the first seconds of play.
+/// </summary>
+/// <remarks>Texts change only when their value does, so a steady frame builds no strings.</remarks>
+public sealed class HudReadouts : Behaviour
+{
+    /// <summary>Seconds of play the key hints stay before they fade.</summary>
+    public const float HintSeconds = 8f;
+
+    private const float FadeSeconds = 1.5f;
+    private static readonly string[] Numbers = Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    public Text healthValue = null!;
+
+    public Text gunName = null!;
+
+    public CanvasGroup keyHints = null!;
+
+    private int shownHealth = -1;
+    private WeaponHandler? shownGun;
+    private float played;
+
+    protected override void Update()
+    {
+        ShowHealth();
+        ShowGun();
+        FadeHints();
+    }
+
+    private void ShowHealth()
+    {
+        var ring = GamePlayUI.Instance?.healthCircle;
+        if (ring == null || healthValue == null) return;
+        int health = Math.Clamp((int)MathF.Ceiling(ring.FillAmount * 100f - 0.001f), 0, 100);
+        if (health == shownHealth) return;
+        shownHealth = health;
+        healthValue.Content = Numbers[health];
+    }
+
+    private void ShowGun()
+    {
+        var gun = WeaponController.Instance?.currentWeapon;
+        if (gun == shownGun || gunName == null) return;
+        shownGun = gun;
+        gunName.Content = gun != null ? gun.weaponName.ToUpperInvariant() : "";
+    }
+
+    /// <summary>The hints count only time in play, so a long countdown or a pause does not use them up.</summary>
+    private void FadeHints()
+    {
+        if (keyHints == null || played > HintSeconds + FadeSeconds) return;
+        if (GamePlayUI.Instance is { IsInPlay: true }) played += Time.UnscaledDeltaTime;
+        keyHints.Alpha = Math.Clamp(1f - (played - HintSeconds) / FadeSeconds, 0f, 1f) * (keyHints.BlocksTouches ? 1f : 0f);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Fireline.Content.Hud;
+using Fireline.Content.Sounds;
+using Fireline.Engine.Core;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.UI;
+using Fireline.Game.Match;
+using Fireline.Game.TeamMatch;
+
+namespace Fireline.Content.TeamMatch;
+
+/// <summary>
+/// The in-match screen of a team match: the mission screen without its start countdown, the round line in the top
+/// left, the round's winner at the top, and the round-end strip under the leaderboard that
+/// <see cref="RoundEndPanel"/> drives (it is the screen's game-over panel).
+/// </summary>
+/// <remarks>
+/// The strip's first row holds the score; the second the countdown to the next round (the screen's timer text)
+/// or, after the last round, the match result with buttons for a new match and the menu ("NewMatch", "Menu").
+/// </remarks>
+public static class TeamMatchScreen
+{
+    public const string RoundEndName = "RoundEnd";
+
+    /// <summary>Seconds between a round's leaderboard and the next round.</summary>
+    public const float TimeBetweenRounds = 5f;
+
+    private const float StripHeight = 110f;
+
+    public static GamePlayUI Create(Scene scene)
+    {
+        var ui = GamePlayScreen.Create(scene);
+        var w = new HudWidgets(new HudSprites(), ui.source, SoundBank.For(scene.Runtime).Click);
+        ui.timerPanel.SetActive(false);
+        ui.gameOverPanel.SetActive(false);
+
+        var texts = ui.roundCounter.Node.Parent!;
+        HudWidgets.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.TopLeft, new Vector2(32f, -22f), new Vector2(100f, 34f), HudStyle.SubText, bold: true, alignment: UIAlign.Left);
+        ui.roundCounter.Rect.Place(UIAlign.TopLeft, new Vector2(124f, -18f), new Vector2(80f, 40f));
+        ui.roundCounter.Alignment = UIAlign.Left;
+        ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -30f), new Vector2(900f, 70f));
+
+        var strip = w.Veil(ui.Node, RoundEndName, new Engine.Maths.Color(0.02f, 0.03f, 0.05f, 0.78f));
+        strip.Rect.StretchWidth(0f, StripHeight);
+        strip.Node.SiblingIndex = ui.gamePause.SiblingIndex;
+        var panel = strip.Node.AddComponent<RoundEndPanel>();
+        panel.timeBetweenRounds = TimeBetweenRounds;
+        panel.scoreText = HudWidgets.Label(strip.Node, "Score", "", 30f, UIAlign.Top, new Vector2(0f, -10f), new Vector2(700f, 40f), bold: true);
+
+        var next = UIBuilder.Empty(strip.Node, "NextRound").Node;
+        ui.timeText = HudWidgets.Label(next, "TimeText", "", 34f, UIAlign.Bottom, new Vector2(0f, 12f), new Vector2(600f, 46f), HudStyle.Accent, bold: true);
+        panel.nextRoundGroup = next;
+
+        var result = UIBuilder.Empty(strip.Node, "MatchResult").Node;
+        panel.matchResultText = HudWidgets.Label(result, "ResultText", "", 30f, UIAlign.Bottom, new Vector2(-230f, 14f), new Vector2(420f, 44f), HudStyle.Accent, bold: true);
+        w.Button(result, "NewMatch", "NEW MATCH", panel.NewMatch, UIAlign.Bottom, new Vector2(130f, 10f), new Vector2(220f, 56f), HudStyle.Accent);
+        w.Button(result, "Menu", "MENU", ui.GoToMain, UIAlign.Bottom, new Vector2(340f, 10f), new Vector2(180f, 56f));
+        panel.matchResultGroup = result;
+        result.SetActive(false);
+
+        strip.Node.SetActive(false);
+        ui.gameOverPanel = strip.Node;
+        return ui;
+    }
+}

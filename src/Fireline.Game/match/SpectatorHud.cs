@@ -1,0 +1,66 @@
+using Fireline.Engine.Core;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.UI;
+
+namespace Fireline.Game.Match;
+
+/// <summary>
+/// What a dead player sees of the spectator view: whose view it is ("Watching Friendly_NPC_2"), how to cycle, a
+/// way from the defeat panel to the view, and the way back to the menu beside restart.
+/// </summary>
+/// <remarks>
+/// The "Spectate" virtual button (Space, a pad's A) first leaves the defeat panel for the view, then moves on to the
+/// next camera as the spectate button does. The label's text is made only when the watched soldier changes.
+/// </remarks>
+public sealed class SpectatorHud : Behaviour
+{
+    /// <summary>The virtual button of keyboards and pads that cycles the spectator view.</summary>
+    public const string CycleButton = "Spectate";
+
+    private const string WatchingPrefix = "Watching ";
+
+    /// <summary>Holds the label; shown while a soldier's view is watched.</summary>
+    public Node label = null!;
+
+    public Text watchingText = null!;
+
+    /// <summary>Shown while there is more than one view to cycle through.</summary>
+    public Node cycleHint = null!;
+
+    /// <summary>On the defeat panel: leaves it for the spectator view.</summary>
+    public Node watchButton = null!;
+
+    /// <summary>Beside the restart button, shown with it.</summary>
+    public Node menuButton = null!;
+
+    private Camera? named;
+
+    /// <summary>Closes the defeat panel so the spectator view can be watched; its restart and menu stay at hand below.</summary>
+    public void Watch() => GamePlayUI.Instance?.gameOverPanel?.SetActive(false);
+
+    protected override void Update()
+    {
+        var spectator = SpectateCameraScript.Instance;
+        var ui = GamePlayUI.Instance;
+        var watched = spectator is { playerIsDead: true } ? spectator.Watched : null;
+
+        Show(label, watched != null);
+        if (watched != null && watched != named) watchingText.Content = WatchingPrefix + SoldierName(watched);
+        named = watched;
+        Show(cycleHint, ui?.spectateButton is { ActiveSelf: true });
+        Show(watchButton, watched != null);
+        Show(menuButton, ui?.restartLevelButton is { ActiveSelf: true });
+
+        if (watched == null || !Runtime.Input.GetButtonDown(CycleButton)) return;
+        if (ui?.gameOverPanel is { ActiveSelf: true }) Watch();
+        else if (ui?.spectateButton is { ActiveSelf: true }) spectator!.SpectateTime();
+    }
+
+    /// <summary>A soldier carries its camera on a child of its root.</summary>
+    private static string SoldierName(Camera camera) => camera.Node.Parent?.Name ?? camera.Node.Name;
+
+    private static void Show(Node? node, bool shown)
+    {
+        if (node != null && node.ActiveSelf != shown) node.SetActive(shown);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Timing;
+using Fireline.Game.Player;
+
+namespace Fireline.Game.Npc;
+
+public sealed partial class NPCAI
+{
+    /// <summary>What a shot or the spotting ray struck.</summary>
+    private enum HitKind
+    {
+        Other,
+        Player,
+        EnemySoldier,
+        FriendlySoldier,
+    }
+
+    /// <summary>An enemy soldier stops, faces the player and fires once per attack interval.</summary>
+    public void AttackPlayer()
+    {
+        if (PlayerIsDead || IsDead) return;
+        Attack(playerYou);
+    }
+
+    /// <summary>Stops, faces the target soldier and fires once per attack interval.</summary>
+    public void AttackPlayerOther()
+    {
+        if (TargetIsDead || IsDead) return;
+        Attack(playerPos);
+    }
+
+    /// <summary>The end of the attack interval: the muzzle flash stops and the next shot may fire.</summary>
+    public void ResetAttack()
+    {
+        thisNPC?.PlayEffect(false);
+        alreadyAttacked = false;
+        if (thisNPC?.anim is not { } anim) return;
+        anim.SetBool(NpcAnimatorParameters.IsShooting, false);
+        anim.SetBool(NpcAnimatorParameters.IsWalking, true);
+        anim.SetTrigger(NpcAnimatorParameters.FireStop);
+    }
+
+    /// <summary>
+    /// The shot: a ray straight ahead from the muzzle. The player is hurt only by the other side; a hit on any
+    /// soldier damages the current target, so a shot through a teammate still finds the opponent it was meant for.
+    /// </summary>
+    public void AIShooting()
+    {
+        var origin = rayCastOBJ?.Position ?? Node.Position;
+        if (!Runtime.Physics.Raycast(new Ray(origin, Node.Forward), float.PositiveInfinity, isNPC, out var hit)) return;
+        switch (Classify(hit.Node))
+        {
+            case HitKind.Player:
+                Log.Debug("hit Player");
+                if (!thisNPC!.isFriendly && FPSPlayer != null) StartRoutine(DamageIncurred(aiDamage, FPSPlayer, false));
+                break;
+            case HitKind.EnemySoldier:
+                Log.Debug("Hit Enemy");
+                if (player != null) StartRoutine(DamageIncurred(aiDamage, player, true));
+                break;
+            case HitKind.FriendlySoldier:
+                Log.Debug("Hit Others");
+                if (player != null) StartRoutine(DamageIncurred(aiDamage, player, true));
+                break;
+        }
+    }
+
+    /// <summary>Delivers one shot's damage at once, then waits out the attack interval.</summary>
+    public IEnumerator DamageIncurred(float damage, Node player, bool isNPC)
+    {
+        if (isNPC) player.GetComponent<NPC>()?.DecreaseHealth(damage, false, Node);
+        else player.GetComponent<PlayerMovement>()?.DamagePlayer(damage, Node);
+        yield return new WaitForSeconds(timeBetweenAttacks);
+    }
+
+    private void Attack(Vector3 facing)
+    {
+        navAI!.SetDestination(Node.Position);
+        var look = facing - Node.Position;
+        look.Y = 0f;
+        if (look.LengthSquared() > 1e-8f) Node.Rotation = Rotations.LookRotation(Vector3.Normalize(look));
+        if (alreadyAttacked) return;
+        if (thisNPC!.anim is { } anim)
+        {
+            anim.SetBool(NpcAnimatorParameters.IsShoot, true);
+            anim.SetTrigger(NpcAnimatorParameters.FireStart);
+        }
+        thisNPC.PlayEffect(true);
+        AIShooting();
+        alreadyAttacked = true;
+        Invoke(nameof(ResetAttack), timeBetweenAttacks);
+    }
+
+    /// <summary>
+    /// The player's body, or a live soldier of either side: its collision volume or any of its body parts counts as
+    /// the soldier, by the side tag of its root.
+    /// </summary>
+    private static HitKind Classify(Node hit)
+    {
+        if (hit.CompareTag("Player")) return HitKind.Player;
+        if (hit.CompareTag("EnemyCollision")) return HitKind.EnemySoldier;
+        if (hit.CompareTag("FriendlyCollision")) return HitKind.FriendlySoldier;
+        var root = hit.Root;
+        if (root.GetComponent<NPC>() == null) return HitKind.Other;
+        if (root.CompareTag("Enemy")) return HitKind.EnemySoldier;
+        if (root.CompareTag("OtherPlayer")) return HitKind.FriendlySoldier;
+        return HitKind.Other;
+    }
+}

@@ -1,0 +1,39 @@
+using Fireline.Content.Builds;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Testing;
+using Fireline.Engine.UI;
+using Fireline.Game.Match;
+using Fireline.Game.Npc;
+
+namespace Fireline.Game.Tests.EndToEnd;
+
+/// <summary>A real squad mission in which the player stands still until the enemy brings the player down.</summary>
+[Collection(SingletonCollection.Name)]
+public sealed class SquadSpectatorTests
+{
+    [Fact]
+    public void After_the_players_death_the_view_moves_to_a_living_squad_member_and_the_hud_is_gone()
+    {
+        using var host = new HeadlessRunner(seed: 3, logLevel: Fireline.Engine.Logging.LogLevel.Info);
+        host.Runtime.Preferences.Open("missions");
+        host.Runtime.Preferences.SetString("Mode", "Squad");
+        host.Runtime.Preferences.SetInt("Current_Mission_Squad", 6);
+        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 1);
+        var controller = NewGameController.Instance!;
+        var screen = GamePlayUI.Instance!;
+        var spectator = SpectateCameraScript.Instance!;
+
+        bool died = host.RunUntil(() => controller.isPlayerDead, 60 * 300);
+        Assert.True(died, "the enemy never brought the player down");
+        host.Step(2);
+
+        var watched = spectator.Watched;
+        Assert.NotNull(watched);
+        var soldier = watched.Node.Parent!;
+        Assert.Contains(soldier, controller.friendlyPlayers);
+        Assert.False(soldier.GetComponent<NPC>()!.isDead);
+        Assert.Same(watched, host.Runtime.Rendering.ActiveCamera);
+        Assert.Equal(0f, screen.thingsObject.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal("Watching " + soldier.Name, screen.Node.GetComponentInChildren<SpectatorHud>()!.watchingText.Content);
+    }
+}
