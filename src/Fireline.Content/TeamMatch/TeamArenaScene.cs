@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Content.Arenas;
+using Fireline.Content.Effects;
 using Fireline.Content.Soldiers;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
@@ -31,7 +32,7 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
     protected override void BuildMatch(Scene scene)
     {
         var screen = TeamMatchScreen.Create(scene);
-        var (rig, weapons) = BuildPlayer(scene, screen);
+        var (rig, weapons) = BuildPlayer(scene, screen, ImpactEffectsTemplate.Create(scene));
         var body = rig.GetChild(2);
         body.AddComponent<PlayerMatchStats>();
 
