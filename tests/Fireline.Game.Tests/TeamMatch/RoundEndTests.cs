@@ -44,8 +44,8 @@ public sealed class RoundEndTests
         Assert.Equal(1, TeamMatchFixture.Prefs.GetRoundWins(winner));
         Assert.Equal(0, TeamMatchFixture.Prefs.GetRoundWins(TeamSides.Other(winner)));
         Assert.False(TeamMatchFixture.Screen.gameOverPanel.ActiveSelf);
-        f.Host.Step(f.Frames(2f));
-        Assert.True(TeamMatchFixture.Screen.gameOverPanel.ActiveSelf);
+        // Two seconds of game time, stretched by the slow motion of the deciding kill.
+        Assert.True(f.Host.RunUntil(() => TeamMatchFixture.Screen.gameOverPanel.ActiveSelf, f.Frames(8f)));
         Assert.Equal("ShowLeaderboard", TeamMatchFixture.Screen.gameplayAnim.CurrentStateName);
     }
 
@@ -78,7 +78,7 @@ public sealed class RoundEndTests
         using var f = new TeamMatchFixture();
         KillSide(TeamMatchFixture.Controller.enemyList);
         var screen = TeamMatchFixture.Screen;
-        Assert.True(f.Host.RunUntil(() => screen.gameOverPanel.ActiveSelf, f.Frames(3f)));
+        Assert.True(f.Host.RunUntil(() => screen.gameOverPanel.ActiveSelf, f.Frames(8f)));
         f.Host.Step();
         Assert.Equal("Next Round In: 5.0", screen.timeText.Content);
         Assert.Equal("Counter 1 \u2013 0 Terrorist", screen.gameOverPanel.GetComponent<RoundEndPanel>()!.scoreText.Content);
@@ -108,7 +108,8 @@ public sealed class RoundEndTests
             m.Runtime.Preferences.SetInt("Terrorist Round Wins", 3);
         });
         KillSide(TeamMatchFixture.Controller.enemyList);
-        f.Host.Step(f.Frames(2f) + 2);
+        Assert.True(f.Host.RunUntil(() => TeamMatchFixture.Screen.gameOverPanel.ActiveSelf, f.Frames(8f)));
+        f.Host.Step();
         var panel = TeamMatchFixture.Screen.gameOverPanel.GetComponent<RoundEndPanel>()!;
         Assert.True(TeamMatchFixture.Controller.IsMatchOver);
         Assert.Equal("Counter 2 \u2013 4 Terrorist", panel.scoreText.Content);
