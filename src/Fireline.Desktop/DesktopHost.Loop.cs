@@ -3,6 +3,7 @@ using Fireline.Desktop.Input;
 using Fireline.Desktop.Platform;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Core;
+using Fireline.Game.Settings;
 using Raylib_cs;
 
 namespace Fireline.Desktop;
@@ -12,6 +13,7 @@ public sealed partial class DesktopHost
     private void Loop(Runtime rt, SceneRenderer scene)
     {
         var clock = Stopwatch.StartNew();
+        var settings = rt.PlayerSettings();
         double last = 0;
         int frame = 0;
         while (true)
@@ -28,8 +30,9 @@ public sealed partial class DesktopHost
                 autoplay.Follow(rt, dt);
                 input.UpdateScreen(rt.Input.Feed);
             }
-            else input.Update(rt.Input.Feed, dt);
-            if (input.FullscreenToggled) Raylib.ToggleBorderlessWindowed();
+            else input.Update(rt.Input.Feed, dt, settings);
+            if (input.FullscreenToggled) window.ToggleFullScreen(settings);
+            window.Apply(settings);
             rt.Tick(dt);
             // The bots drive fingers, never the cursor; for a player the cursor follows whether play runs.
             if (autoplay == null) input.InPlay = rt.Input.InPlay;
@@ -41,6 +44,7 @@ public sealed partial class DesktopHost
             scene.Render(rt, width, height, UiPainter);
             double uiStart = clock.Elapsed.TotalSeconds;
             UiPainter?.Paint(rt, width, height);
+            if (settings.ShowFrameRate) Raylib.DrawFPS(width - 100, 10);
             double ui = clock.Elapsed.TotalSeconds - uiStart;
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);

@@ -7,6 +7,7 @@ using Fireline.Desktop.Ui;
 using Fireline.Engine.Core;
 using Fireline.Engine.Storage;
 using Fireline.Engine.UI;
+using Fireline.Game.Settings;
 using Fireline.Game.Ads.House;
 using Fireline.Game.State;
 using Raylib_cs;
@@ -23,6 +24,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     private SceneRenderer? renderer;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
+    private readonly WindowSettings window = new(options);
     private readonly AutoplayDriver? autoplay = options.Autoplay ? new AutoplayDriver() : null;
     private bool windowOpen;
 
@@ -38,9 +40,11 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
-        OpenWindow();
-        renderer = new SceneRenderer();
         runtime = CreateRuntime();
+        var settings = runtime.PlayerSettings();
+        OpenWindow(window.StartSize(settings));
+        window.Apply(settings);
+        renderer = new SceneRenderer();
         UiPainter ??= new CanvasPainter(runtime.Log);
         if (!renderer.IsLit) runtime.Log.Warning("The lighting shader did not compile; drawing unlit.");
         runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
@@ -75,18 +79,16 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         windowOpen = false;
     }
 
-    private void OpenWindow()
+    private void OpenWindow((int Width, int Height) size)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Multisampling is opt-in: with Mesa's CPU rasteriser, the only GL on the project's machines, 4x costs a
         // third of the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.Msaa ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(options.Width, options.Height, "Fireline");
+        Raylib.InitWindow(size.Width, size.Height, "Fireline");
         windowOpen = true;
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
     }
 
     private Runtime CreateRuntime() => new(new RuntimeOptions

@@ -30,8 +30,8 @@ public sealed partial record DesktopOptions
             options = arg switch
             {
                 "--frames" => WithInt(options, arg, Value(), 1, int.MaxValue, ref error, static (o, v) => o with { Frames = v }),
-                "--width" => WithInt(options, arg, Value(), 320, 16384, ref error, static (o, v) => o with { Width = v }),
-                "--height" => WithInt(options, arg, Value(), 240, 16384, ref error, static (o, v) => o with { Height = v }),
+                "--width" => WithInt(options, arg, Value(), 320, 16384, ref error, static (o, v) => o with { Width = v, SizeGiven = true }),
+                "--height" => WithInt(options, arg, Value(), 240, 16384, ref error, static (o, v) => o with { Height = v, SizeGiven = true }),
                 "--scene" => WithInt(options, arg, Value(), 0, 1000, ref error, static (o, v) => o with { Scene = v }),
                 "--soldiers" => WithInt(options, arg, Value(), 2, 4096, ref error, static (o, v) => o with { Soldiers = v }),
                 "--seed" => WithInt(options, arg, Value(), int.MinValue, int.MaxValue, ref error, static (o, v) => o with { Seed = v }),

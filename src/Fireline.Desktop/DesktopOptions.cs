@@ -17,6 +17,9 @@ public sealed partial record DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>Whether --width or --height was given: the window size then wins over the stored resolution for this run.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool Fullscreen { get; init; }
 
     public string Build { get; init; } = "missions";

@@ -64,11 +64,12 @@ public static partial class GamePlayScreen
     private static void BuildPause(GamePlayUI ui, Node root, HudWidgets w)
     {
         var veil = w.Veil(root, "Pause").Node;
-        var card = w.Card(veil, "Card", UIAlign.Center, Vector2.Zero, new Vector2(440f, 440f));
+        var card = w.Card(veil, "Card", UIAlign.Center, Vector2.Zero, new Vector2(440f, 530f));
         HudWidgets.Label(card.Node, "Title", "PAUSED", 56f, UIAlign.Top, new Vector2(0f, -40f), new Vector2(400f, 70f), HudStyle.Text, bold: true);
         w.Button(card.Node, "Resume", "RESUME", ui.ResumeGame, UIAlign.Top, new Vector2(0f, -140f), new Vector2(320f, 76f), HudStyle.Accent);
         w.Button(card.Node, "Restart", "RESTART", ui.RestartLevel, UIAlign.Top, new Vector2(0f, -230f), new Vector2(320f, 76f));
         w.Button(card.Node, "Menu", "MENU", ui.GoToMain, UIAlign.Top, new Vector2(0f, -320f), new Vector2(320f, 76f));
+        w.Button(card.Node, "Settings", "SETTINGS", ui.OpenSettings, UIAlign.Top, new Vector2(0f, -410f), new Vector2(320f, 76f));
         veil.SetActive(false);
         ui.gamePause = veil;
     }

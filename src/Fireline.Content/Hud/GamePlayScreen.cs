@@ -52,6 +52,7 @@ public static partial class GamePlayScreen
         BuildPause(ui, root, widgets);
         BuildRowTemplate(ui, root, sprites);
         ui.loadingScreen = LoadingPanel.Create(root, sprites);
+        ui.settingsScreen = Settings.SettingsPanel.Create(scene);
         return ui;
     }
 }

@@ -50,6 +50,7 @@ public sealed class MainMenuScene : SceneBuilder
         animator.Controller = MenuAnimation.Create();
         animator.UpdateMode = AnimationUpdateMode.Unscaled;
         var source = root.AddComponent<AudioSource>();
+        source.Channel = AudioChannel.Menu;
         menu.mainAnim = animator;
         menu.source = source;
         menu.next = sounds.MenuNext;
@@ -70,6 +71,7 @@ public sealed class MainMenuScene : SceneBuilder
         menu.weaponsSelection = WeaponScreen.Build(b, holder, models);
         MenuChrome.BuildHeader(b);
         MenuChrome.BuildExitPrompt(b);
+        menu.settingsScreen = Fireline.Content.Settings.SettingsPanel.Create(scene);
         var loader = LoadingPanel.Create(root, new HudSprites());
         menu.loadingScreen = loader;
         menu.teamMatchBuild = FirelineBuilds.TeamMatch;

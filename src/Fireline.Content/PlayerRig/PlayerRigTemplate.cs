@@ -1,3 +1,4 @@
+using Fireline.Game.Settings;
 using System.Numerics;
 using Fireline.Content.Sounds;
 using Fireline.Engine.Audio;
@@ -53,7 +54,8 @@ public static class PlayerRigTemplate
         var eye = body.CreateChild("Camera");
         eye.LocalPosition = new Vector3(0f, EyeHeight, 0f);
         var camera = eye.AddComponent<Camera>();
-        camera.FieldOfView = 65f;
+        camera.FieldOfView = PlayerSettings.DefaultFieldOfView;
+        eye.AddComponent<FieldOfViewSetting>();
         camera.NearClip = 0.05f;
         camera.Depth = 10f;
         eye.AddComponent<AudioListener>();

@@ -24,6 +24,8 @@ internal sealed partial class DesktopInput
         if (move != Vector2.Zero || look != Vector2.Zero || Raylib.GetGamepadButtonPressed() != 0) device = InputDevice.Gamepad;
         if (look != Vector2.Zero)
         {
+            look *= settings?.GamepadLookSensitivity ?? 1f;
+            if (settings?.InvertY == true) look.Y = -look.Y;
             padLook.Drag(feed, new Vector2(look.X, -look.Y) * (PadLookPixelsPerSecond * dt), width, height);
             feed.SetAxis("Mouse X", look.X);
             feed.SetAxis("Mouse Y", -look.Y);

@@ -18,6 +18,8 @@ internal sealed partial class DesktopInput
             mouseTouching = false;
         }
         feed.Cursor = null;
+        delta *= settings?.MouseSensitivity ?? 1f;
+        if (settings?.InvertY == true) delta.Y = -delta.Y;
         mouseLook.Drag(feed, new Vector2(delta.X, -delta.Y), width, height);
         feed.SetAxis("Mouse X", delta.X * MouseAxisPerPixel);
         feed.SetAxis("Mouse Y", -delta.Y * MouseAxisPerPixel);

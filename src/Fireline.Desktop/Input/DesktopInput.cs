@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine.Input;
 using Fireline.Game.Match;
 using Fireline.Engine.Maths;
+using Fireline.Game.Settings;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Input;
@@ -28,6 +29,8 @@ internal sealed partial class DesktopInput
 
     private readonly List<int> touchIds = new(10), touchSeen = new(10);
     private readonly KeyPresses keys = new();
+    private readonly BoundKeys bound = new();
+    private PlayerSettings? settings;
     private bool captured;
     private bool inPlay;
     private int settleFrames = 2;
@@ -88,10 +91,12 @@ internal sealed partial class DesktopInput
         FullscreenToggled = keys.Pressed(KeyboardKey.F11);
     }
 
-    /// <summary>Writes this frame's input into <paramref name="feed"/>.</summary>
-    public void Update(InputFeed feed, float dt)
+    /// <summary>Writes this frame's input into <paramref name="feed"/>, with the player's keys and look speeds.</summary>
+    public void Update(InputFeed feed, float dt, PlayerSettings settings)
     {
         UpdateScreen(feed);
+        this.settings = settings;
+        bound.Follow(settings.Keys);
         int width = feed.ScreenWidth, height = feed.ScreenHeight;
         feed.ClearControls();
 
@@ -115,13 +120,15 @@ internal sealed partial class DesktopInput
 
     private Vector2 Keyboard(InputFeed feed)
     {
-        float x = Held(KeyboardKey.D, KeyboardKey.Right) - Held(KeyboardKey.A, KeyboardKey.Left);
-        float y = Held(KeyboardKey.W, KeyboardKey.Up) - Held(KeyboardKey.S, KeyboardKey.Down);
-        if (keys.Down(KeyboardKey.R)) feed.SetButton("Reload", true);
-        if (keys.Down(KeyboardKey.Q)) feed.SetButton("Swap", true);
-        if (keys.Down(KeyboardKey.Tab)) feed.SetButton("ShowLeaderboard", true);
+        feed.KeyPressed = keys.FirstName;
+        float x = Held(bound[GameAction.MoveRight], KeyboardKey.Right) - Held(bound[GameAction.MoveLeft], KeyboardKey.Left);
+        float y = Held(bound[GameAction.MoveForward], KeyboardKey.Up) - Held(bound[GameAction.MoveBack], KeyboardKey.Down);
+        if (keys.Down(bound[GameAction.Reload])) feed.SetButton("Reload", true);
+        if (keys.Down(bound[GameAction.Swap])) feed.SetButton("Swap", true);
+        if (keys.Down(bound[GameAction.Leaderboard])) feed.SetButton("ShowLeaderboard", true);
         if (keys.Down(KeyboardKey.Space)) feed.SetButton(SpectatorHud.CycleButton, true);
-        if (keys.Pressed(KeyboardKey.Escape))
+        // Esc always pauses and frees the cursor, so a player who bound Pause elsewhere is never locked in.
+        if (keys.Pressed(bound[GameAction.Pause]) || keys.Pressed(KeyboardKey.Escape))
         {
             feed.SetButton("Pause", true);
             Release();

@@ -9,6 +9,10 @@ namespace Fireline.Desktop.Input;
 internal sealed class KeyPresses
 {
     private readonly HashSet<int> pressed = new(16);
+    private int first;
+
+    /// <summary>The name of the first key pressed this frame ("R", "Tab"), or null; for binding keys.</summary>
+    public string? FirstName => first != 0 ? ((KeyboardKey)first).ToString() : null;
 
     /// <summary>True when any key was pressed this frame.</summary>
     public bool Any => pressed.Count > 0;
@@ -17,7 +21,12 @@ internal sealed class KeyPresses
     public void Read()
     {
         pressed.Clear();
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) pressed.Add(key);
+        first = 0;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (first == 0) first = key;
+            pressed.Add(key);
+        }
     }
 
     public bool Pressed(KeyboardKey key) => pressed.Contains((int)key) || Raylib.IsKeyPressed(key);

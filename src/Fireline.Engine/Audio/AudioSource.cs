@@ -34,6 +34,9 @@ public sealed class AudioSource : Component
         set => volume = Clamp01(value);
     }
 
+    /// <summary>The mix group whose volume applies to the source's sounds.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Whether <see cref="Play"/> repeats <see cref="Clip"/> until stopped.</summary>
     public bool Loop { get; set; }
 

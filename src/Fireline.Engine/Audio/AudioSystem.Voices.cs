@@ -78,11 +78,11 @@ public sealed partial class AudioSystem
         device.SetPitch(slot, pitch);
     }
 
-    /// <summary>The source's gain after mute, master volume and distance, and its pan from the listener.</summary>
+    /// <summary>The source's gain after mute, master and channel volume and distance, and its pan from the listener.</summary>
     private void Gain(AudioSource source, out float volume, out float pan)
     {
         pan = 0f;
-        volume = muted ? 0f : masterVolume * source.Volume;
+        volume = muted ? 0f : masterVolume * ChannelVolume(source.Channel) * source.Volume;
         float blend = source.SpatialBlend;
         var listener = Listener;
         if (blend <= 0f || listener == null || volume <= 0f) return;

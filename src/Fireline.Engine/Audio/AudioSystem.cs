@@ -33,6 +33,8 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     private bool paused;
     private bool muted;
     private float masterVolume = 1f;
+    private float effectsVolume = 1f;
+    private float menuVolume = 1f;
 
     internal AudioSystem(Runtime runtime)
     {
@@ -90,6 +92,17 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
             masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
             Mix();
         }
+    }
+
+    /// <summary>Volume of one mix group, 0 to 1 (1 until set).</summary>
+    public float ChannelVolume(AudioChannel channel) => channel == AudioChannel.Menu ? menuVolume : effectsVolume;
+
+    public void SetChannelVolume(AudioChannel channel, float value)
+    {
+        value = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+        if (channel == AudioChannel.Menu) menuVolume = value;
+        else effectsVolume = value;
+        Mix();
     }
 
     /// <summary>The listener in use: the last one enabled that still is.</summary>

@@ -111,6 +111,7 @@ public sealed partial class Runtime
             destroyedSinceCompaction = false;
         }
         Preferences.SaveIfDue(Time.UnscaledTimeAsDouble);
+        Settings.SaveIfDue(Time.UnscaledTimeAsDouble);
         if (Scenes.EndFrame())
             for (int k = 0; k < systems.Count; k++) systems[k].SceneChanged();
     }

@@ -27,6 +27,8 @@ public sealed partial class Runtime : IDisposable
         Random = new GameRandom(options.Seed);
         Input = new InputState();
         Preferences = new PreferenceStore(Log, options.StoreDisk) { Directory = options.DataDirectory };
+        Settings = new PreferenceStore(Log, options.StoreDisk) { Directory = options.DataDirectory };
+        Settings.OpenFile(SettingsFileName);
         App = new AppServices(Log, options.LinkOpener ?? new SystemLinkOpener(Log));
         Scheduler = new Scheduler(this);
         Scenes = new SceneManager(this);
@@ -44,6 +46,15 @@ public sealed partial class Runtime : IDisposable
     public Log Log { get; }
 
     public PreferenceStore Preferences { get; }
+
+    /// <summary>The file of the player's settings beside the build stores.</summary>
+    public const string SettingsFileName = "settings.json";
+
+    /// <summary>
+    /// The player's settings: a store of its own, in <see cref="SettingsFileName"/>, with the same atomic writes and
+    /// damaged-file handling as the build stores; a clearing of a build store never touches it.
+    /// </summary>
+    public PreferenceStore Settings { get; }
 
     public AppServices App { get; }
 
@@ -90,6 +101,7 @@ public sealed partial class Runtime : IDisposable
         if (IsDisposed) return;
         Scenes.UnloadAll();
         Preferences.Flush();
+        Settings.Flush();
         IsDisposed = true;
         foreach (var s in systems) (s as IDisposable)?.Dispose();
         Log.Dispose();

@@ -26,6 +26,9 @@ public sealed class InputFeed
     /// <summary>Wheel notches turned this frame: positive away from the player (up), negative toward.</summary>
     public float Wheel { get; set; }
 
+    /// <summary>The name of a key pressed this frame ("R", "Space", "F5"), for screens that let the player bind keys; null when none.</summary>
+    public string? KeyPressed { get; set; }
+
     /// <summary>What the player last played with.</summary>
     public InputDevice Device { get; set; } = InputDevice.Touch;
 
@@ -59,5 +62,6 @@ public sealed class InputFeed
         Axes.Clear();
         Buttons.Clear();
         Wheel = 0f;
+        KeyPressed = null;
     }
 }

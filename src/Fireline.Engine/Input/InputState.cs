@@ -36,6 +36,9 @@ public sealed class InputState
     /// <summary>Wheel notches turned this frame; positive is up.</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>The name of a key pressed this frame, if the host reports keys; see <see cref="InputFeed.KeyPressed"/>.</summary>
+    public string? KeyPressed { get; private set; }
+
     /// <summary>What the player last played with.</summary>
     public InputDevice Device { get; private set; } = InputDevice.Touch;
 
@@ -98,6 +101,7 @@ public sealed class InputState
         Cursor = Feed.Cursor;
         Wheel = float.IsFinite(Feed.Wheel) ? Feed.Wheel : 0f;
         Device = Feed.Device;
+        KeyPressed = Feed.KeyPressed;
         InPlay = false;
         SnapshotTouches();
         SnapshotAxes();

@@ -36,14 +36,17 @@ public sealed partial class PreferenceStore(Log log, StoreDisk? disk = null)
     private Dictionary<string, PreferenceValue> Values => current.Values;
 
     /// <summary>Switches to the named store (one per build), reading its file the first time.</summary>
-    public void Open(string storeName)
+    public void Open(string storeName) => OpenFile(storeName + ".prefs.json");
+
+    /// <summary>Switches to the store kept in <paramref name="fileName"/> in the data folder, reading it the first time.</summary>
+    public void OpenFile(string fileName)
     {
-        if (!opened.TryGetValue(storeName, out var book))
+        if (!opened.TryGetValue(fileName, out var book))
         {
-            var file = Directory == null ? null : new StoreFile(Path.Combine(Directory, storeName + ".prefs.json"), "Preferences", log, disk);
+            var file = Directory == null ? null : new StoreFile(Path.Combine(Directory, fileName), "Preferences", log, disk);
             book = new PreferenceBook(file);
             book.Load();
-            opened[storeName] = book;
+            opened[fileName] = book;
             books.Add(book);
         }
         current = book;

@@ -36,12 +36,16 @@ public sealed partial class GamePlayUI
         Runtime.Audio.Paused = true;
     }
 
+    /// <summary>Opens the settings screen over the pause panel.</summary>
+    public void OpenSettings() => settingsScreen?.Open();
+
     /// <summary>
     /// Shows the controls, closes the pause panel and lets time and sound run again: at full speed, or where a
     /// slow-motion climb stood when the game was paused, so the climb goes on.
     /// </summary>
     public void ResumeGame()
     {
+        settingsScreen?.Close();
         SetControlsShown(true);
         gamePause?.SetActive(false);
         Time.TimeScale = SlowMoClass.Instance?.ResumeTimeScale ?? 1f;
@@ -57,6 +61,11 @@ public sealed partial class GamePlayUI
     /// </summary>
     private void TogglePause()
     {
+        if (settingsScreen is { IsOpen: true })
+        {
+            settingsScreen.Back();
+            return;
+        }
         if (gamePause != null && gamePause.ActiveSelf)
         {
             if (!Runtime.Scenes.IsLoading) ResumeGame();

@@ -7,6 +7,7 @@ using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Timing;
 using Fireline.Engine.UI;
+using Fireline.Game.Settings;
 using Fireline.Game.Ads;
 
 namespace Fireline.Game.Match;
@@ -90,6 +91,9 @@ public sealed partial class GamePlayUI : Behaviour
     public Node startMessage = null!;
 
     public AudioClip sirenClip = null!;
+
+    /// <summary>The settings screen the pause panel opens; none in scenes without one.</summary>
+    public SettingsScreen? settingsScreen;
 
     protected override void Awake() => Instance = this;
 

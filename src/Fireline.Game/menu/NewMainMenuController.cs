@@ -6,6 +6,7 @@ using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.State;
 using Fireline.Game.Ads;
+using Fireline.Game.Settings;
 
 namespace Fireline.Game.Menu;
 
@@ -69,6 +70,9 @@ public sealed partial class NewMainMenuController : Behaviour
     /// <summary>What the privacy-policy button passes.</summary>
     public string privacyPolicyLink = "https://fireline.example/privacy";
 
+    /// <summary>The settings screen the menu's settings button opens.</summary>
+    public SettingsScreen? settingsScreen;
+
     private bool leaving;
 
     private static AllPlayerPrefs? Prefs => AllPlayerPrefs.Instance;
@@ -117,7 +121,9 @@ public sealed partial class NewMainMenuController : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (!leaving && (input.GetButtonDown("Back") || input.GetButtonDown("Pause"))) BackButton();
+        if (leaving || !(input.GetButtonDown("Back") || input.GetButtonDown("Pause"))) return;
+        if (settingsScreen is { IsOpen: true }) settingsScreen.Back();
+        else BackButton();
     }
 
     /// <summary>Toggles the sound setting.</summary>

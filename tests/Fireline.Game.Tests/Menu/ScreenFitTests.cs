@@ -1,4 +1,5 @@
 using Fireline.Content.Builds;
+using Fireline.Content.Settings;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Testing;
@@ -45,6 +46,9 @@ public sealed class ScreenFitTests
         WeaponSelection.instance!.PressSecondary();
         host.Step();
         Check(host, "weapons, secondary", problems);
+        menu.settingsScreen!.Open();
+        host.Step();
+        Check(host, "settings", problems, SettingsPanel.CanvasName);
 
         Assert.Empty(problems);
     }
@@ -64,6 +68,9 @@ public sealed class ScreenFitTests
         screen.PauseGame();
         host.Step();
         Check(host, "pause", problems);
+        screen.OpenSettings();
+        host.Step();
+        Check(host, "settings over the pause", problems, SettingsPanel.CanvasName);
         screen.ResumeGame();
         screen.gameComplete.SetActive(true);
         host.Step();
@@ -85,7 +92,8 @@ public sealed class ScreenFitTests
     }
 
     /// <summary>Adds a line for each shown button off the window and each pair of shown buttons that overlap.</summary>
-    private static void Check(HeadlessRunner host, string screen, List<string> problems)
+    /// <remarks>With <paramref name="overlay"/> named, only that canvas is checked: it covers what lies behind.</remarks>
+    private static void Check(HeadlessRunner host, string screen, List<string> problems, string? overlay = null)
     {
         var input = host.Runtime.Input;
         var window = new Rect(0f, 0f, input.ScreenWidth, input.ScreenHeight);
@@ -93,6 +101,7 @@ public sealed class ScreenFitTests
         var buttons = new List<Button>();
         foreach (var root in host.Runtime.Scenes.ActiveScene.Roots)
         {
+            if (overlay != null && root.Name != overlay) continue;
             buttons.Clear();
             root.GetComponentsInChildren(buttons);
             foreach (var button in buttons)

@@ -1,0 +1,51 @@
+using Fireline.Game.Settings;
+using Raylib_cs;
+
+namespace Fireline.Desktop;
+
+/// <summary>
+/// Keeps the window as the settings say (window or borderless full screen, the windowed size, the frame-rate cap)
+/// and applies a change the frame it is made. Command-line options win for the run: --fullscreen, --width and
+/// --height, and --uncapped each hold their part of the window against the stored settings.
+/// </summary>
+internal sealed class WindowSettings(DesktopOptions options)
+{
+    private bool forceBorderless = options.Fullscreen;
+    private WindowMode? mode;
+    private (int Width, int Height)? size;
+    private int? cap;
+
+    /// <summary>The size the window opens at: the command line's, else the stored resolution.</summary>
+    public (int Width, int Height) StartSize(PlayerSettings settings) => options.SizeGiven ? (options.Width, options.Height) : settings.Resolution;
+
+    public void Apply(PlayerSettings settings)
+    {
+        var wantedMode = forceBorderless ? WindowMode.BorderlessFullScreen : settings.WindowMode;
+        if (wantedMode != mode)
+        {
+            bool borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if ((wantedMode == WindowMode.BorderlessFullScreen) != borderless) Raylib.ToggleBorderlessWindowed();
+            mode = wantedMode;
+        }
+        var wantedSize = StartSize(settings);
+        if (wantedSize != size)
+        {
+            if (size != null && mode == WindowMode.Windowed) Raylib.SetWindowSize(wantedSize.Width, wantedSize.Height);
+            size = wantedSize;
+        }
+        int wantedCap = options.Uncapped ? 0 : settings.FrameRateCap;
+        if (wantedCap != cap)
+        {
+            Raylib.SetTargetFPS(wantedCap);
+            cap = wantedCap;
+        }
+    }
+
+    /// <summary>F11: flips between window and borderless full screen, and keeps the choice.</summary>
+    public void ToggleFullScreen(PlayerSettings settings)
+    {
+        bool full = forceBorderless || settings.WindowMode == WindowMode.BorderlessFullScreen;
+        forceBorderless = false;
+        settings.WindowMode = full ? WindowMode.Windowed : WindowMode.BorderlessFullScreen;
+    }
+}

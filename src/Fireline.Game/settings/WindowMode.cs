@@ -1,0 +1,7 @@
+namespace Fireline.Game.Settings;
+
+public enum WindowMode
+{
+    Windowed,
+    BorderlessFullScreen,
+}
