@@ -5,6 +5,7 @@ using Fireline.Game.Match;
 using Fireline.Game.Menu;
 using Fireline.Game.Player;
 using Fireline.Game.State;
+using Fireline.Game.TeamMatch;
 
 namespace Fireline.Desktop;
 
@@ -44,11 +45,20 @@ internal sealed class AutoplayDriver
                   : ui?.gameOverPanel is { ActiveInHierarchy: true } lost ? lost : null;
         if (panel == null) return;
         // One line per result, so a long unattended run can be read as wins and losses.
-        if (resultShownFor == 0f)
-            rt.Log.Info($"Autoplay: {(panel == ui!.gameComplete ? "won" : "lost")} {AllPlayerPrefs.Instance?.GetGameMode()} mission {NewGameController.Instance?.currentInd} in {rt.Scenes.ActiveScene.Name}.");
+        if (resultShownFor == 0f) LogResult(rt, panel == ui!.gameComplete);
         resultShownFor += realSeconds;
         if (resultShownFor < ResultPause) return;
         resultShownFor = float.NegativeInfinity;
         panel.FindDeep("Menu")?.GetComponent<Button>()?.Click();
+    }
+
+    /// <summary>A mission's win or loss; in a team match the round's winner and the bot's side.</summary>
+    private static void LogResult(Runtime rt, bool won)
+    {
+        string scene = rt.Scenes.ActiveScene.Name;
+        if (GameController.Instance is { } round)
+            rt.Log.Info($"Autoplay: round {AllPlayerPrefs.Instance?.GetRounds()} won by {round.RoundWinner}, the bot on {round.yourTeam}, in {scene}.");
+        else
+            rt.Log.Info($"Autoplay: {(won ? "won" : "lost")} {AllPlayerPrefs.Instance?.GetGameMode()} mission {NewGameController.Instance?.currentInd} in {scene}.");
     }
 }
