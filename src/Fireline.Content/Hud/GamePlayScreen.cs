@@ -39,13 +39,8 @@ public static partial class GamePlayScreen
         ui.source = source;
         ui.sirenClip = sounds.Siren;
 
-<<<<<<< HEAD
         var sprites = UISprites.Shared;
         var widgets = new UIKit(sprites, source, sounds.Click);
-=======
-        var sprites = UISprites.Shared;
-        var widgets = new UIKit(sprites, source, sounds.Click);
->>>>>>> main
         BuildControls(ui, root, widgets);
         BuildDesktopReadouts(ui, root, widgets);
         BuildFeedback(root, widgets, source, sounds);

@@ -73,11 +73,7 @@ public sealed class MainMenuScene : SceneBuilder
         MenuChrome.BuildHeader(b);
         MenuChrome.BuildExitPrompt(b);
         menu.settingsScreen = Fireline.Content.Settings.SettingsPanel.Create(scene);
-<<<<<<< HEAD
         var loader = LoadingPanel.Create(root, UISprites.Shared);
-=======
-        var loader = LoadingPanel.Create(root, UISprites.Shared);
->>>>>>> main
         menu.loadingScreen = loader;
         menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;

@@ -31,11 +31,7 @@ public static class TeamMatchScreen
     public static GamePlayUI Create(Scene scene)
     {
         var ui = GamePlayScreen.Create(scene);
-<<<<<<< HEAD
         var w = new UIKit(UISprites.Shared, ui.source, SoundBank.For(scene.Runtime).Click);
-=======
-        var w = new UIKit(UISprites.Shared, ui.source, SoundBank.For(scene.Runtime).Click);
->>>>>>> main
         ui.timerPanel.SetActive(false);
         ui.gameOverPanel.SetActive(false);
 

@@ -34,11 +34,7 @@ public sealed class SceneFlowTests
         var first = SceneBuilder.From("Start", scene =>
         {
             var canvas = UIBuilder.ScreenCanvas(scene);
-<<<<<<< HEAD
             loader = LoadingPanel.Create(canvas.Node, UISprites.Shared);
-=======
-            loader = LoadingPanel.Create(canvas.Node, UISprites.Shared);
->>>>>>> main
         });
         host.Runtime.Scenes.Start(new Build("loading-test", [first, new Staged()]), 0);
 
