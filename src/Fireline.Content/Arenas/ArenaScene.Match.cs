@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Effects;
 using Fireline.Content.Hud;
 using Fireline.Content.PlayerRig;
 using Fireline.Content.Soldiers;
@@ -10,6 +11,7 @@ using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
+using Fireline.Game.Effects;
 using Fireline.Game.Match;
 using Fireline.Game.Player;
 
@@ -37,10 +39,11 @@ public partial class ArenaScene
     protected virtual void BuildMatch(Scene scene)
     {
         var screen = GamePlayScreen.Create(scene);
-        var (rig, weapons) = BuildPlayer(scene, screen);
+        var effects = ImpactEffectsTemplate.Create(scene);
+        var (rig, weapons) = BuildPlayer(scene, screen, effects);
 
-        var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true);
-        var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true);
+        var enemy = SoldierTemplate.Create(scene, isFriendly: false, withLookAt: true, effects);
+        var squad = SoldierTemplate.Create(scene, isFriendly: true, withLookAt: true, effects);
 
         var points = scene.CreateNode("SpawnPoints");
         var player = Point(points, "PlayerSpawn", Map.PlayerSpawn);
@@ -49,12 +52,7 @@ public partial class ArenaScene
         var pickups = Points(points, "Pickup", Map.PickupSpawns, face: null);
         var pickup = WeaponPickupNode(scene, pickups[0].Position);
 
-        var services = scene.CreateNode("MatchServices");
-        services.AddComponent<SpectateCameraScript>();
-        var slowMotion = services.AddComponent<SlowMoClass>();
-        slowMotion.slowMoFactor = SlowMotionFactor;
-        slowMotion.slowMoDuration = SlowMotionDuration;
-
+        AddMatchServices(scene);
         var missions = scene.CreateNode("Missions");
         var controllerNode = scene.CreateNode("MatchController");
         var controller = controllerNode.AddComponent<NewGameController>();
@@ -82,10 +80,10 @@ public partial class ArenaScene
     /// The player rig with its weapons, wired to the screen's controls, its cameras tinted for the map's sky. The
     /// rig's weapon controller wakes before a match controller that equips it.
     /// </summary>
-    protected (Node Rig, WeaponController Weapons) BuildPlayer(Scene scene, GamePlayUI screen)
+    protected (Node Rig, WeaponController Weapons) BuildPlayer(Scene scene, GamePlayUI screen, ImpactEffects effects)
     {
         var rig = PlayerRigTemplate.Create(scene);
-        var weapons = WeaponRigTemplate.Attach(scene, rig);
+        var weapons = WeaponRigTemplate.Attach(scene, rig, effects);
         // The body's death hides the on-screen controls, so it needs the screen's controls group.
         if (rig.GetChild(2).GetComponent<PlayerMovement>() is { } movement)
         {
@@ -101,6 +99,17 @@ public partial class ArenaScene
             camera.FogDensity = Map.Palette.Fog;
         }
         return (rig, weapons);
+    }
+
+    /// <summary>The spectator view and the last kill's slow motion, the two services every gameplay scene holds.</summary>
+    protected static SpectateCameraScript AddMatchServices(Scene scene)
+    {
+        var services = scene.CreateNode("MatchServices");
+        var spectator = services.AddComponent<SpectateCameraScript>();
+        var slowMotion = services.AddComponent<SlowMoClass>();
+        slowMotion.slowMoFactor = SlowMotionFactor;
+        slowMotion.slowMoDuration = SlowMotionDuration;
+        return spectator;
     }
 
     protected static Node Point(Node parent, string name, ArenaSpawn spawn)

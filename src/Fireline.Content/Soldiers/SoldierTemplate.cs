@@ -8,6 +8,7 @@ using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Game.Effects;
 using Fireline.Game.Npc;
 using Fireline.Game.Player;
 
@@ -38,7 +39,8 @@ public static class SoldierTemplate
     /// <summary>Width of a soldier's outline in screen pixels: thin enough to leave the uniform readable.</summary>
     public const float OutlineWidth = 2f;
 
-    public static Node Create(Scene scene, bool isFriendly, bool withLookAt)
+    /// <param name="effects">Shows the tracers of the soldier's shots; none without it.</param>
+    public static Node Create(Scene scene, bool isFriendly, bool withLookAt, ImpactEffects? effects = null)
     {
         var root = scene.CreateNode(isFriendly ? "FriendlySoldier" : "EnemySoldier");
         root.SetActive(false);
@@ -102,6 +104,13 @@ public static class SoldierTemplate
         flinch.npc = npc;
         flinch.anim = anim;
         rig.HealthBar.Node.AddComponent<SliderScript>().thisNPC = npc;
+        if (effects != null)
+        {
+            var tracer = root.AddComponent<ShotTracer>();
+            tracer.brain = brain;
+            tracer.muzzle = rig.MuzzleFlash.Node;
+            tracer.effects = effects;
+        }
 
         SoldierSides.Apply(root, isFriendly);
         return root;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Content.Arenas;
+using Fireline.Content.Effects;
 using Fireline.Content.Soldiers;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
@@ -31,7 +32,7 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
     protected override void BuildMatch(Scene scene)
     {
         var screen = TeamMatchScreen.Create(scene);
-        var (rig, weapons) = BuildPlayer(scene, screen);
+        var (rig, weapons) = BuildPlayer(scene, screen, ImpactEffectsTemplate.Create(scene));
         var body = rig.GetChild(2);
         body.AddComponent<PlayerMatchStats>();
 
@@ -60,7 +61,7 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
         for (int i = 0; i < TeamMap.TerroristRoutes.Count; i++)
             controller.terroristWaypoints.Add(new GameController.WaypointsTerrorist { wayPoints = Route(routes, "Terrorist " + (i + 1), TeamMap.TerroristRoutes[i]) });
 
-        var spectator = scene.CreateNode("MatchServices").AddComponent<SpectateCameraScript>();
+        var spectator = AddMatchServices(scene);
         spectator.EndingCameraCT = EndingCamera(scene, "EndingCameraCT", TeamMap.CounterCamera);
         spectator.EndingCameraT = EndingCamera(scene, "EndingCameraT", TeamMap.TerroristCamera);
     }

@@ -5,6 +5,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
+using Fireline.Game.Effects;
 using Fireline.Game.Player;
 using ReloadSounds = Fireline.Game.Player.Sounds;
 
@@ -35,7 +36,8 @@ public static partial class WeaponRigTemplate
     /// <summary>Eye height above the body's origin for a rig that brings no camera.</summary>
     private static readonly Vector3 DefaultEye = new(0f, 0.7f, 0f);
 
-    public static WeaponController Attach(Scene scene, Node rig)
+    /// <param name="effects">Shows where the player's shots land; none without it.</param>
+    public static WeaponController Attach(Scene scene, Node rig, ImpactEffects? effects = null)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(rig);
@@ -72,6 +74,12 @@ public static partial class WeaponRigTemplate
         SetLayer(weapons, Layers.ViewModel);
         WireSounds(arms, weapons, bank);
         weapons.AddComponent<PlayerControls>().weaponController = controller;
+        if (effects != null)
+        {
+            var impacts = weapons.AddComponent<ShotImpacts>();
+            impacts.controller = controller;
+            impacts.effects = effects;
+        }
 
         if (body.GetComponent<AudioSource>() != null) Ensure<playerFootSteps>(body).footSteps = bank.PlayerFootsteps();
         Ensure<IsPlayer>(rig).isPlayer = true;

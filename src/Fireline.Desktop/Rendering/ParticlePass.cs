@@ -18,9 +18,9 @@ internal sealed class ParticlePass : IDisposable
     }
 
     /// <summary>Draws the world's particles, or with <paramref name="firstPerson"/> those of the first-person gun; returns how many.</summary>
+    /// <remarks>Painted particles (dust) go first, so sparks glow over the dust they fly through.</remarks>
     public int Draw(RenderWorld world, in View view, bool firstPerson)
     {
-        int drawn = 0;
         var effects = world.ParticleEffects.AsSpan();
         bool any = false;
         foreach (var e in effects) any |= e.ParticleCount > 0 && IsFirstPerson(e) == firstPerson;
@@ -28,10 +28,18 @@ internal sealed class ParticlePass : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Raylib.BeginBlendMode(BlendMode.Additive);
+        int drawn = Draw(effects, view, firstPerson, ParticleBlend.Alpha) + Draw(effects, view, firstPerson, ParticleBlend.Additive);
+        Rlgl.EnableDepthMask();
+        return drawn;
+    }
+
+    private int Draw(ReadOnlySpan<ParticleEffect> effects, in View view, bool firstPerson, ParticleBlend blend)
+    {
+        int drawn = 0;
+        Raylib.BeginBlendMode(blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
         foreach (var effect in effects)
         {
-            if (IsFirstPerson(effect) != firstPerson) continue;
+            if (effect.Blend != blend || effect.ParticleCount == 0 || IsFirstPerson(effect) != firstPerson) continue;
             foreach (ref readonly var p in effect.Particles)
             {
                 float size = effect.SizeAt(p);
@@ -41,7 +49,6 @@ internal sealed class ParticlePass : IDisposable
             }
         }
         Raylib.EndBlendMode();
-        Rlgl.EnableDepthMask();
         return drawn;
     }
 

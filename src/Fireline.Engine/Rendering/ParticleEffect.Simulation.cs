@@ -26,7 +26,17 @@ public sealed partial class ParticleEffect
     private float rateCarry;
 
     /// <summary>Emits <paramref name="amount"/> particles now, whether or not the effect plays.</summary>
-    public void Emit(int amount) => Emit(amount, Runtime.Random);
+    public void Emit(int amount) => EmitFrom(amount, Runtime.Random);
+
+    /// <summary>
+    /// Emits <paramref name="amount"/> particles drawn from <paramref name="random"/>: effects that only decorate pass
+    /// their own generator, so they never shift the game's shared sequence and a seeded fight plays the same.
+    /// </summary>
+    public void Emit(int amount, GameRandom random)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        EmitFrom(amount, random);
+    }
 
     /// <summary>Ages and moves the particles, then emits what this step owes.</summary>
     internal void Simulate(float dt, GameRandom random)
@@ -36,14 +46,14 @@ public sealed partial class ParticleEffect
         if (burstPending)
         {
             burstPending = false;
-            if (EmissionEnabled && BurstCount > 0) Emit(BurstCount, random);
+            if (EmissionEnabled && BurstCount > 0) EmitFrom(BurstCount, random);
         }
         if (EmissionEnabled && Rate > 0f)
         {
             rateCarry += Rate * dt;
             int due = (int)rateCarry;
             rateCarry -= due;
-            if (due > 0) Emit(due, random);
+            if (due > 0) EmitFrom(due, random);
         }
         cycleTime += dt;
         if (!Looping && cycleTime >= Duration) playing = false;
@@ -68,7 +78,7 @@ public sealed partial class ParticleEffect
         }
     }
 
-    private void Emit(int amount, GameRandom random)
+    private void EmitFrom(int amount, GameRandom random)
     {
         int capacity = Math.Max(0, MaxParticles);
         if (particles.Length != capacity)

@@ -5,7 +5,8 @@ namespace Fireline.Engine.Rendering;
 
 /// <summary>
 /// Sparks, flashes and puffs: particles emitted from the node's position in a cone around its forward, simulated
-/// by the engine in a fixed buffer and drawn by the host as glowing billboards.
+/// by the engine in a fixed buffer (in world space: moving the node later leaves them where they are) and drawn by
+/// the host as billboards, glowing or painted (<see cref="Blend"/>).
 /// </summary>
 /// <remarks>
 /// <see cref="Play"/> starts an emission cycle: <see cref="BurstCount"/> particles at once, then
@@ -53,6 +54,8 @@ public sealed partial class ParticleEffect : Component, IRenderSlot
     public Color StartColor { get; set; } = new(1f, 0.85f, 0.45f);
 
     public Color EndColor { get; set; } = new(1f, 0.35f, 0.05f, 0f);
+
+    public ParticleBlend Blend { get; set; }
 
     /// <summary>Size of the particle buffer; emission beyond it is dropped.</summary>
     public int MaxParticles { get; set; } = 64;

@@ -31,7 +31,7 @@ public sealed partial class WeaponController
         // The soldier's root carries its NPC; searching upward also finds it when soldiers sit under a group node.
         hitObj = hit.Node.GetComponentInParent<NPC>();
         var tag = hit.Node.Tag;
-        if (!IsNpcTag(tag))
+        if (!SoldierParts.IsPart(tag))
         {
             SetCrosshair(Color.White);
             return;
@@ -40,7 +40,7 @@ public sealed partial class WeaponController
         if (currentWeapon == null || !currentWeapon.isShooting || hitObj == null || hitObj.isFriendly) return;
 
         float damage = currentWeapon.baseWeaponDamage;
-        if (tag == "Head") damage *= headShotMultiplayer;
+        if (tag == SoldierParts.Head) damage *= headShotMultiplayer;
         else if (tag is "LeftLeg" or "RightLeg") damage *= legShotMultiplier;
         else if (tag == "Body") { }
         else if (tag is "RightArm" or "LeftArm") damage *= armShotMultiplier;
@@ -56,9 +56,6 @@ public sealed partial class WeaponController
         yield return HitLock;
         col.Enabled = true;
     }
-
-    private static bool IsNpcTag(string tag) => tag is "FriendlyCollision" or "EnemyCollision" or "Head" or "Body"
-        or "LeftLeg" or "RightLeg" or "LeftArm" or "RightArm";
 
     private static void SetCrosshair(Color colour)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Content.Effects;
 using Fireline.Content.Weapons;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
@@ -9,6 +10,7 @@ using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.Testing;
 using Fireline.Engine.UI;
+using Fireline.Game.Effects;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
 using Fireline.Game.Player;
@@ -25,7 +27,8 @@ internal sealed class WeaponArena : IDisposable
 {
     public const float EyeHeight = 0.7f;
 
-    public WeaponArena(Action<Scene, WeaponArena>? extra = null, int seed = 1234, LogLevel logLevel = LogLevel.Debug)
+    /// <param name="withEffects">Builds the scene's shot effects and gives them to the rig, as the arenas do.</param>
+    public WeaponArena(Action<Scene, WeaponArena>? extra = null, int seed = 1234, LogLevel logLevel = LogLevel.Debug, bool withEffects = false)
     {
         Host = new HeadlessRunner(seed, logLevel: logLevel);
         Runtime.Scenes.Start(new Build("missions", [SceneBuilder.From("weapon arena", scene =>
@@ -38,7 +41,8 @@ internal sealed class WeaponArena : IDisposable
             floor.IsStatic = true;
             floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
             Rig = BuildRig(scene);
-            Controller = WeaponRigTemplate.Attach(scene, Rig);
+            Effects = withEffects ? ImpactEffectsTemplate.Create(scene) : null;
+            Controller = WeaponRigTemplate.Attach(scene, Rig, Effects);
             extra?.Invoke(scene, this);
         })]));
     }
@@ -56,6 +60,9 @@ internal sealed class WeaponArena : IDisposable
     public Node Eye => Body.GetComponentInChildren<Camera>()!.Node;
 
     public WeaponController Controller { get; private set; } = null!;
+
+    /// <summary>The scene's shot effects; null unless the arena was built with them.</summary>
+    public ImpactEffects? Effects { get; private set; }
 
     public GamePlayUI Screen => GamePlayUI.Instance!;
 
