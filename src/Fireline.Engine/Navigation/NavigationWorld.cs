@@ -14,6 +14,7 @@ namespace Fireline.Engine.Navigation;
 /// path requests are served in the order they were made until the frame's budget of node expansions is spent,
 /// then every agent moves.
 /// </remarks>
+[SystemOrder(SystemStage.World)]
 public sealed partial class NavigationWorld : EngineSystem
 {
     private readonly Runtime runtime;
