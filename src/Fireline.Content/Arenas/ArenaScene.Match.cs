@@ -52,12 +52,7 @@ public partial class ArenaScene
         var pickups = Points(points, "Pickup", Map.PickupSpawns, face: null);
         var pickup = WeaponPickupNode(scene, pickups[0].Position);
 
-        var services = scene.CreateNode("MatchServices");
-        services.AddComponent<SpectateCameraScript>();
-        var slowMotion = services.AddComponent<SlowMoClass>();
-        slowMotion.slowMoFactor = SlowMotionFactor;
-        slowMotion.slowMoDuration = SlowMotionDuration;
-
+        AddMatchServices(scene);
         var missions = scene.CreateNode("Missions");
         var controllerNode = scene.CreateNode("MatchController");
         var controller = controllerNode.AddComponent<NewGameController>();
@@ -104,6 +99,17 @@ public partial class ArenaScene
             camera.FogDensity = Map.Palette.Fog;
         }
         return (rig, weapons);
+    }
+
+    /// <summary>The spectator view and the last kill's slow motion, the two services every gameplay scene holds.</summary>
+    protected static SpectateCameraScript AddMatchServices(Scene scene)
+    {
+        var services = scene.CreateNode("MatchServices");
+        var spectator = services.AddComponent<SpectateCameraScript>();
+        var slowMotion = services.AddComponent<SlowMoClass>();
+        slowMotion.slowMoFactor = SlowMotionFactor;
+        slowMotion.slowMoDuration = SlowMotionDuration;
+        return spectator;
     }
 
     protected static Node Point(Node parent, string name, ArenaSpawn spawn)

@@ -27,7 +27,7 @@ public static partial class GamePlayScreen
         ui.restartLevelButton = restart.Node;
         hud.menuButton = menu.Node;
 
-        var label = w.Card(holder, "Watching", UIAlign.Top, new Vector2(0f, -78f), new Vector2(520f, 92f));
+        var label = w.Card(holder, "Watching", UIAlign.Top, new Vector2(0f, -112f), new Vector2(520f, 92f));
         label.RaycastTarget = false;
         hud.watchingText = HudWidgets.Label(label.Node, "Name", "", 34f, UIAlign.Top, new Vector2(0f, -10f), new Vector2(500f, 44f), HudStyle.Text, bold: true);
         hud.cycleHint = HudWidgets.Label(label.Node, "Hint", "SPACE / (A)   next soldier", 22f, UIAlign.Bottom, new Vector2(0f, 10f), new Vector2(500f, 30f), HudStyle.SubText).Node;
@@ -43,5 +43,6 @@ public static partial class GamePlayScreen
         var watch = w.Button(card, "Watch", "WATCH", hud.Watch, UIAlign.Bottom, new Vector2(0f, 132f), new Vector2(530f, 60f));
         watch.Node.SetActive(false);
         hud.watchButton = watch.Node;
+        hud.defeatPanel = ui.gameOverPanel;
     }
 }

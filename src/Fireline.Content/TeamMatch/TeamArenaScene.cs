@@ -61,7 +61,7 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
         for (int i = 0; i < TeamMap.TerroristRoutes.Count; i++)
             controller.terroristWaypoints.Add(new GameController.WaypointsTerrorist { wayPoints = Route(routes, "Terrorist " + (i + 1), TeamMap.TerroristRoutes[i]) });
 
-        var spectator = scene.CreateNode("MatchServices").AddComponent<SpectateCameraScript>();
+        var spectator = AddMatchServices(scene);
         spectator.EndingCameraCT = EndingCamera(scene, "EndingCameraCT", TeamMap.CounterCamera);
         spectator.EndingCameraT = EndingCamera(scene, "EndingCameraT", TeamMap.TerroristCamera);
     }

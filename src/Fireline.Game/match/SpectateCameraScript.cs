@@ -20,9 +20,6 @@ namespace Fireline.Game.Match;
 [WakeOrder(-400)]
 public sealed class SpectateCameraScript : Behaviour
 {
-    /// <summary>The side whose ending camera is <see cref="EndingCameraCT"/>; any other stored side gets <see cref="EndingCameraT"/>.</summary>
-    public const string CounterSide = "Counter";
-
     private const float EndingDelaySeconds = 2f;
 
     public static SpectateCameraScript? Instance;
@@ -86,12 +83,15 @@ public sealed class SpectateCameraScript : Behaviour
     /// <summary>The spectate button: the next camera in order.</summary>
     public void SpectateTime() => SpectateToggle(false, false);
 
-    /// <summary>The end of a team-match round watched by a dead player: restart goes away, and 2 s later the ending camera of the stored side shows.</summary>
+    /// <summary>
+    /// The end of a team-match round watched by a dead player: restart goes away, and 2 s later the ending camera of the
+    /// stored side shows ("Counter": <see cref="EndingCameraCT"/>; any other side, "" too: <see cref="EndingCameraT"/>).
+    /// </summary>
     public IEnumerator LastOne()
     {
         GamePlayUI.Instance?.restartLevelButton?.SetActive(false);
         yield return new WaitForSeconds(EndingDelaySeconds);
-        var ending = AllPlayerPrefs.Instance?.GetTeamPref() == CounterSide ? EndingCameraCT : EndingCameraT;
+        var ending = AllPlayerPrefs.Instance?.GetTeamPref() == TeamSides.Counter ? EndingCameraCT : EndingCameraT;
         if (ending == null)
         {
             Log.Warning($"{this}: no ending camera is set for the stored side; the view stays where it is.");

@@ -27,6 +27,9 @@ public sealed class SpectatorHud : Behaviour
     /// <summary>Shown while there is more than one view to cycle through.</summary>
     public Node cycleHint = null!;
 
+    /// <summary>The mission's defeat panel, which the watch button and the key leave for the spectator view.</summary>
+    public Node defeatPanel = null!;
+
     /// <summary>On the defeat panel: leaves it for the spectator view.</summary>
     public Node watchButton = null!;
 
@@ -36,7 +39,7 @@ public sealed class SpectatorHud : Behaviour
     private Camera? named;
 
     /// <summary>Closes the defeat panel so the spectator view can be watched; its restart and menu stay at hand below.</summary>
-    public void Watch() => GamePlayUI.Instance?.gameOverPanel?.SetActive(false);
+    public void Watch() => defeatPanel?.SetActive(false);
 
     protected override void Update()
     {
@@ -52,7 +55,7 @@ public sealed class SpectatorHud : Behaviour
         Show(menuButton, ui?.restartLevelButton is { ActiveSelf: true });
 
         if (watched == null || !Runtime.Input.GetButtonDown(CycleButton)) return;
-        if (ui?.gameOverPanel is { ActiveSelf: true }) Watch();
+        if (defeatPanel is { ActiveSelf: true }) Watch();
         else if (ui?.spectateButton is { ActiveSelf: true }) spectator!.SpectateTime();
     }
 

@@ -5,6 +5,7 @@ using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Timing;
 using Fireline.Game.Player;
+using Fireline.Game.TeamMatch;
 
 namespace Fireline.Game.Npc;
 
@@ -77,8 +78,10 @@ public sealed partial class NPCAI
         yield return new WaitForSeconds(timeBetweenAttacks);
     }
 
+    /// <remarks>Once the round is decided nobody fires any more: the statistics of the round are final.</remarks>
     private void Attack(Vector3 facing)
     {
+        if (GameController.Instance is { stopAnimating: true }) return;
         navAI!.SetDestination(Node.Position);
         var look = facing - Node.Position;
         look.Y = 0f;

@@ -143,6 +143,8 @@ public sealed partial class GameController : Behaviour
         if (isGameOver) return;
         screen?.restartLevelButton?.SetActive(false);
         isGameOver = true;
+        // The kill that emptied a side plays in slow motion.
+        SlowMoClass.Instance?.SlowMo();
         RoundWinner = counterTerrorists.Count == 0 ? TeamSides.Terrorist : TeamSides.Counter;
         AllPlayerPrefs.Instance?.SetRoundWins(RoundWinner);
         StartRoutine(GameOverTrue());

@@ -3,9 +3,11 @@ using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Testing;
+using Fireline.Tests;
 
 namespace Fireline.Engine.Tests.Animation;
 
+[Collection(MeasuringCollection.Name)]
 public class SteadyFrameTests
 {
     /// <summary>Drives a soldier the way game code does: parameters every frame, a look-at, footsteps on events.</summary>
@@ -84,13 +86,9 @@ public class SteadyFrameTests
         player.AddClip(new AnimationClip("Swing", 1f, loop: true).AddEulerKey("Leaf", 0f, Vector3.Zero).AddEulerKey("Leaf", 1f, new Vector3(0, 360, 0)));
         player.Play("Swing");
 
-        host.Step(600);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AllocateNothing(host, warmup: 600, window: 200);
 
         Assert.True(rt.Audio.PlayingVoiceCount > 0);
-        Assert.Equal(0, allocated);
     }
 
     [Fact]

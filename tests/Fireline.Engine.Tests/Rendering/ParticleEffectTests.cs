@@ -6,7 +6,7 @@ namespace Fireline.Engine.Tests.Rendering;
 
 public class ParticleEffectTests
 {
-    private static ParticleEffect Flash(HeadlessRunner host)
+    internal static ParticleEffect Flash(HeadlessRunner host)
     {
         var node = host.Runtime.CreateNode("Muzzle");
         node.Position = new Vector3(0, 1.5f, 0);
@@ -101,23 +101,6 @@ public class ParticleEffectTests
             return sum;
         }
         Assert.Equal(Run(), Run());
-    }
-
-    [Fact]
-    public void Steady_frames_of_renderers_and_particles_allocate_nothing()
-    {
-        using var host = new HeadlessRunner();
-        var rt = host.Runtime;
-        rt.CreateNode("Eye").AddComponent<Camera>();
-        for (int i = 0; i < 20; i++) rt.CreateNode("Crate").AddComponent<MeshRenderer>();
-        var flash = Flash(host);
-        flash.Looping = true;
-        flash.Rate = 100f;
-        flash.Play();
-        host.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

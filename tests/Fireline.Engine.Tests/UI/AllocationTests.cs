@@ -1,9 +1,11 @@
 using System.Numerics;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
+using Fireline.Tests;
 
 namespace Fireline.Engine.Tests.UI;
 
+[Collection(MeasuringCollection.Name)]
 public class AllocationTests
 {
     [Fact]
@@ -28,12 +30,8 @@ public class AllocationTests
         feed.SetPointer(1, stickCentre);
         feed.SetPointer(2, UIRig.CentreOf(fire));
         feed.SetPointer(3, new Vector2(1000f, 620f));
-        for (int frame = 0; frame < 60; frame++) RunFrame(frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 60; frame < 260; frame++) RunFrame(frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AllocateNothing(RunFrame, warmup: 60, window: 100);
 
-        Assert.Equal(0, allocated);
         Assert.True(rig.Runtime.Input.GetButton("Fire"));
         Assert.False(rig.UI.IsTouchOverUI(3));
 

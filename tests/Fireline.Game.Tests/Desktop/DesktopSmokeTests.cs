@@ -84,9 +84,9 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
 
     private bool XvfbAvailable()
     {
-        if (DesktopProcess.OnPath("xvfb-run")) return true;
-        Assert.True(Environment.GetEnvironmentVariable("CI") == null, "xvfb-run is missing on CI (apt-get install xvfb).");
-        output.WriteLine("Skipped: xvfb-run is not installed, so the desktop cannot be run here.");
+        if (VirtualDisplay.Available) return true;
+        Assert.True(Environment.GetEnvironmentVariable("CI") == null, "Xvfb is missing on CI (apt-get install xvfb).");
+        output.WriteLine("Skipped: Xvfb is not installed, so the desktop cannot be run here.");
         return false;
     }
 
@@ -105,9 +105,14 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
 
     private (int Code, string Out, string Err) RunUnderXvfb(string[] args, Action<System.Diagnostics.ProcessStartInfo> configure)
     {
-        var result = DesktopProcess.Run("xvfb-run",
-            ["-a", "-s", "-screen 0 1280x720x24", "dotnet", DesktopProcess.DesktopAssembly, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", .. args],
-            TimeSpan.FromMinutes(3), configure);
+        using var display = VirtualDisplay.Start(1280, 720);
+        var result = DesktopProcess.Run("dotnet",
+            [DesktopProcess.DesktopAssembly, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", .. args],
+            TimeSpan.FromMinutes(3), info =>
+            {
+                info.Environment["DISPLAY"] = display.Name;
+                configure(info);
+            });
         output.WriteLine(result.Out + result.Err);
         return result;
     }

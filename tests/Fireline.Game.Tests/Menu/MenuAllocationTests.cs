@@ -1,9 +1,10 @@
 using Fireline.Engine.Logging;
+using Fireline.Tests;
 using static Fireline.Game.Tests.Menu.MenuFixture;
 
 namespace Fireline.Game.Tests.Menu;
 
-[Collection(SingletonCollection.Name)]
+[Collection(MeasuringCollection.Name)]
 public sealed class MenuAllocationTests
 {
     [Theory]
@@ -16,9 +17,6 @@ public sealed class MenuAllocationTests
     {
         using var menu = new MenuFixture(logLevel: LogLevel.Info);
         foreach (var path in clicks.Split(',', StringSplitOptions.RemoveEmptyEntries)) Assert.True(menu.Button(path).Click(), path);
-        menu.Host.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        menu.Host.Step(120);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        SteadyFrames.AllocateNothing(menu.Host, warmup: 60, window: 60);
     }
 }

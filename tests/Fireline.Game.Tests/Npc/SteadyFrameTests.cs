@@ -2,10 +2,11 @@ using System.Numerics;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Logging;
 using Fireline.Game.Npc;
+using Fireline.Tests;
 
 namespace Fireline.Game.Tests.Npc;
 
-[Collection(SingletonCollection.Name)]
+[Collection(MeasuringCollection.Name)]
 public sealed class SteadyFrameTests
 {
     [Fact]
@@ -19,12 +20,8 @@ public sealed class SteadyFrameTests
         arena.Spawn(friendly: true, new Vector3(4f, 0f, -28f));
         arena.Runtime.Input.Feed.SetAxis("Horizontal", 0.4f);
 
-        arena.Host.Step(150);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        arena.Host.Step(150);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AllocateNothing(arena.Host, warmup: 150, window: 50);
 
-        Assert.Equal(0, allocated);
         Assert.All(arena.Controller.enemyPlayers, n => Assert.Equal(100f, n.GetComponent<NPC>()!.currentHealth));
         Assert.True(arena.Player.isMoving);
     }

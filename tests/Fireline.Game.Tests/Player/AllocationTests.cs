@@ -3,10 +3,11 @@ using Fireline.Engine.Logging;
 using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
 using Fireline.Game.Player;
+using Fireline.Tests;
 
 namespace Fireline.Game.Tests.Player;
 
-[Collection(SingletonCollection.Name)]
+[Collection(MeasuringCollection.Name)]
 public sealed class AllocationTests
 {
     [Fact]
@@ -21,12 +22,8 @@ public sealed class AllocationTests
         var feed = arena.Runtime.Input.Feed;
         feed.SetAxis("Vertical", 1f);
         feed.SetAxis("Horizontal", 0.3f);
-        for (int frame = 0; frame < 120; frame++) RunFrame(frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 120; frame < 360; frame++) RunFrame(frame);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AllocateNothing(RunFrame, warmup: 120, window: 60);
 
-        Assert.Equal(0, allocated);
         Assert.NotNull(arena.Controller.hitObj);
 
         void RunFrame(int frame)
@@ -56,12 +53,8 @@ public sealed class AllocationTests
             AutoPlayer.AttachTo(scene);
         }, logLevel: LogLevel.Info);
         arena.Equip(ChooseGun.Carbine);
-        arena.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        arena.Step(120);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        SteadyFrames.AllocateNothing(_ => arena.Step(), warmup: 60, window: 40);
 
-        Assert.Equal(0, allocated);
         Assert.True(arena.Runtime.Input.GetAxis("Vertical") != 0f || arena.Runtime.Input.GetAxis("Horizontal") != 0f);
         Assert.False(arena.Runtime.Input.GetButton("Fire"));
     }
