@@ -40,6 +40,7 @@ public sealed partial class DesktopHost
             Audio.Update();
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            scene.Quality = options.Quality ?? settings.GraphicsQuality;
             Raylib.BeginDrawing();
             scene.Render(rt, width, height, UiPainter);
             double uiStart = clock.Elapsed.TotalSeconds;
