@@ -82,12 +82,14 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     [InlineData("no-display", 1, "display")]
     [InlineData("bad-option", 2, "--frames")]
     [InlineData("unknown-build", 2, "missions, teammatch, stress, not 'range'")]
+    [InlineData("bad-quality", 2, "--quality")]
     public void Problems_end_with_one_clear_line_and_an_exit_code(string problem, int expectedCode, string mention)
     {
         string[] args = problem switch
         {
             "bad-option" => ["--frames", "soon"],
             "unknown-build" => ["--build", "range"],
+            "bad-quality" => ["--quality", "ultra"],
             _ => ["--frames", "5", "--data-dir", scratch],
         };
         var (code, _, stderr) = DesktopProcess.Run("dotnet", [DesktopProcess.DesktopAssembly, .. args], TimeSpan.FromMinutes(1),
