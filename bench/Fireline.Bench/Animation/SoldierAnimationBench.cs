@@ -10,7 +10,8 @@ namespace Fireline.Bench.Animation;
 
 /// <summary>
 /// One frame of animation and sound for a crowd of soldiers: each sets its parameters every frame, walks and
-/// fires by turns through cross-fades, looks at a point, and plays a spatial footstep on the walk's events.
+/// fires by turns through cross-fades (<see cref="SampleSoldierController"/>), looks at a point, and plays a spatial
+/// footstep on the walk's events.
 /// </summary>
 [MemoryDiagnoser]
 public class SoldierAnimationBench
@@ -40,6 +41,8 @@ public class SoldierAnimationBench
         }
 
         private void Step() => GetComponent<AudioSource>()!.PlayOneShot(Footstep, 0.5f);
+
+        private void OnAnimationEvent(string name) { }
     }
 
     [Params(64, 256, 1024)]
@@ -52,7 +55,7 @@ public class SoldierAnimationBench
         var rt = host.Runtime;
         rt.Audio.Device = new SilentAudioDevice();
         rt.CreateNode("Listener").AddComponent<AudioListener>();
-        var controller = Controller();
+        var controller = SampleSoldierController.Create();
         var footstep = AudioClip.Silence("Step", 0.2f);
         for (int i = 0; i < Soldiers; i++)
         {
@@ -60,7 +63,6 @@ public class SoldierAnimationBench
             root.Position = new Vector3(i % 32 * 2f, 0f, i / 32 * 2f);
             var body = root.CreateChild("Body");
             body.CreateChild("LeftLeg");
-            body.CreateChild("RightLeg");
             body.CreateChild("RightArm");
             var animator = root.AddComponent<Animator>();
             animator.Controller = controller;
@@ -77,25 +79,4 @@ public class SoldierAnimationBench
 
     [Benchmark]
     public void Frame() => host.Runtime.Tick(1f / 60f);
-
-    private static AnimatorController Controller()
-    {
-        var walk = new AnimationClip("Walk", 0.6f, loop: true)
-            .AddEulerKey("Body/LeftLeg", 0f, new Vector3(-30f, 0f, 0f)).AddEulerKey("Body/LeftLeg", 0.3f, new Vector3(30f, 0f, 0f))
-            .AddEulerKey("Body/LeftLeg", 0.6f, new Vector3(-30f, 0f, 0f))
-            .AddEulerKey("Body/RightLeg", 0f, new Vector3(30f, 0f, 0f)).AddEulerKey("Body/RightLeg", 0.3f, new Vector3(-30f, 0f, 0f))
-            .AddEulerKey("Body/RightLeg", 0.6f, new Vector3(30f, 0f, 0f))
-            .AddEvent(0.1f, "Step").AddEvent(0.4f, "Step");
-        var idle = new AnimationClip("Idle", 1f, loop: true).AddPositionKey("Body", 0f, Vector3.Zero).AddPositionKey("Body", 0.5f, new Vector3(0f, 0.02f, 0f));
-        var fire = new AnimationClip("Fire", 0.3f).AddEulerKey("Body/RightArm", 0f, new Vector3(-90f, 0f, 0f));
-        var c = new AnimatorController().AddBool("Move").AddFloat("VelocityY").AddTrigger("FireStart");
-        c.AddState("Idle", idle);
-        c.AddState("Walk", walk).Speed = 1.2f;
-        c.AddState("Fire", fire);
-        c.AddTransition("Idle", "Walk", 0.15f).WhenTrue("Move").WhenGreater("VelocityY", -1f);
-        c.AddTransition("Walk", "Idle", 0.15f).WhenFalse("Move");
-        c.AddAnyStateTransition("Fire", 0.05f).WhenTrigger("FireStart");
-        c.AddTransition("Fire", "Idle", 0.1f).AfterExitTime(1f);
-        return c;
-    }
 }
