@@ -41,16 +41,20 @@ public sealed partial class DesktopHost
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             scene.Quality = options.Quality ?? settings.GraphicsQuality;
+            double drawStart = clock.Elapsed.TotalSeconds;
+            bool bareTurn = comparison?.BareTurn == true;
             Raylib.BeginDrawing();
-            scene.Render(rt, width, height, UiPainter);
+            if (bareTurn) bare!.Render(rt, width, height);
+            else scene.Render(rt, width, height, comparison == null ? UiPainter : null);
             double uiStart = clock.Elapsed.TotalSeconds;
-            UiPainter?.Paint(rt, width, height);
+            if (comparison == null) UiPainter?.Paint(rt, width, height);
             if (settings.ShowFrameRate) Raylib.DrawFPS(width - 100, 10);
             double ui = clock.Elapsed.TotalSeconds - uiStart;
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
             if (lastFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
             Raylib.EndDrawing();
+            comparison?.FrameDone(clock.Elapsed.TotalSeconds - drawStart, bareTurn);
             stats.FrameDone(clock.Elapsed.TotalSeconds - now, scene.DrawCalls, ui);
             sceneMemory.FrameDone(rt);
             if (lastFrame) break;
