@@ -27,7 +27,7 @@ public sealed partial class DesktopHost
 
             if (autoplay != null)
             {
-                autoplay.Follow(rt, dt);
+                autoplay.Follow(rt);
                 input.UpdateScreen(rt.Input.Feed);
             }
             else input.Update(rt.Input.Feed, dt, settings);
@@ -48,7 +48,8 @@ public sealed partial class DesktopHost
             else scene.Render(rt, width, height, comparison == null ? UiPainter : null);
             double uiStart = clock.Elapsed.TotalSeconds;
             if (comparison == null) UiPainter?.Paint(rt, width, height);
-            if (settings.ShowFrameRate) Raylib.DrawFPS(width - 100, 10);
+            // Bottom-right, under the ammunition in play and clear of the header in menus.
+            if (settings.ShowFrameRate) Raylib.DrawFPS(width - 96, height - 26);
             double ui = clock.Elapsed.TotalSeconds - uiStart;
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
