@@ -8,8 +8,10 @@ using Fireline.Game.Player;
 namespace Fireline.Desktop;
 
 /// <summary>
-/// Puts the built-in bots in charge for <c>--autoplay</c>: the menu bot picks and starts missions, the gameplay
-/// bot plays them, and a shown result panel is left through its menu button after a moment, so the loop goes on.
+/// Puts the built-in bots in charge for <c>--autoplay</c>: the menu bots pick and start missions or a side, the
+/// gameplay bot plays them, and a shown result panel is left through its menu button after a moment, so the loop
+/// goes on. A team-match round's panel has no menu button until the match's last round: rounds follow one another
+/// on their own, and after the last one the menu bot starts the next match.
 /// The host leaves the controls to the bots (it only reports the screen).
 /// </summary>
 internal sealed class AutoplayDriver
@@ -28,6 +30,7 @@ internal sealed class AutoplayDriver
             attached = scene;
             resultShownFor = 0f;
             if (MenuAutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the menu bot picks a mission in {scene.Name}.");
+            else if (TeamMenuAutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the menu bot picks a side in {scene.Name}.");
             else if (AutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the bot plays {scene.Name}.");
         }
         LeaveResultPanel(realSeconds);

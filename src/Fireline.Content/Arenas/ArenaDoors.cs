@@ -10,16 +10,19 @@ namespace Fireline.Content.Arenas;
 
 /// <summary>
 /// A door in a doorway that swings outward once the start countdown is over: <see cref="OpenDoor"/> and a clip
-/// player with "DoorOpen" on the door's root, the panel on a hinge at one jamb.
+/// player with "DoorOpen" on the door's root, the panel on a hinge at one jamb of the wall's outer face.
 /// </summary>
 /// <remarks>
 /// Doors move, so they are not static: the navigation grid treats the doorway as open, and the panel's collider
-/// follows the swing.
+/// follows the swing. The panel therefore folds right back against the outside of the wall: left standing out
+/// across the way in, it would block walkers on paths the grid thinks are clear.
 /// </remarks>
 public static class ArenaDoors
 {
     public const string ClipName = "DoorOpen";
     public const float SwingSeconds = 1.1f;
+
+    private const float PanelDepth = 0.1f;
 
     public static Node Build(Node building, Vector3 doorwayCenter, WallSide side, ArenaPalette palette)
     {
@@ -30,13 +33,16 @@ public static class ArenaDoors
         door.LocalEulerAngles = new Vector3(0f, northSouth ? 0f : -90f, 0f);
 
         float width = ArenaBuildings.DoorWidth - 0.06f;
+        float swing = OutwardSwing(side);
         var hinge = door.CreateChild("Hinge");
         hinge.Layer = Layers.Environment;
-        hinge.LocalPosition = new Vector3(-ArenaBuildings.DoorWidth / 2f, 0f, 0f);
+        // A turn to the right carries the panel toward -Z, so the outside lies on the side the swing turns to.
+        float outside = swing > 0f ? -1f : 1f;
+        hinge.LocalPosition = new Vector3(-ArenaBuildings.DoorWidth / 2f, 0f, outside * (ArenaBuildings.Thickness + PanelDepth) / 2f);
         var panel = hinge.CreateChild("Panel");
         panel.Layer = Layers.Environment;
         panel.LocalPosition = new Vector3(ArenaBuildings.DoorWidth / 2f, ArenaBuildings.DoorHeight / 2f - 0.02f, 0f);
-        panel.LocalScale = new Vector3(width, ArenaBuildings.DoorHeight - 0.06f, 0.1f);
+        panel.LocalScale = new Vector3(width, ArenaBuildings.DoorHeight - 0.06f, PanelDepth);
         var renderer = panel.AddComponent<MeshRenderer>();
         renderer.Color = palette.Door;
         panel.AddComponent<BoxCollider>();
@@ -47,13 +53,13 @@ public static class ArenaDoors
         handle.AddComponent<MeshRenderer>().Color = palette.Metal;
 
         var player = door.AddComponent<ClipPlayer>();
-        player.AddClip(SwingClip(OutwardSwing(side)));
+        player.AddClip(SwingClip(swing));
         door.AddComponent<OpenDoor>();
         return door;
     }
 
-    /// <summary>The hinge turn that carries the panel out of the building for each wall.</summary>
-    public static float OutwardSwing(WallSide side) => side is WallSide.North or WallSide.West ? -100f : 100f;
+    /// <summary>The hinge turn that carries the panel out of the building and back against the wall, for each wall.</summary>
+    public static float OutwardSwing(WallSide side) => side is WallSide.North or WallSide.West ? -178f : 178f;
 
     private static AnimationClip SwingClip(float degrees) =>
         new AnimationClip(ClipName, SwingSeconds)

@@ -93,6 +93,12 @@ public partial class ArenaScene
             movement.things = screen.thingsObject;
             movement.stick = screen.thingsObject.GetComponentInChildren<Joystick>(includeInactive: true);
         }
+        // The death view fades the same controls and dims the screen with the screen's own veil.
+        if (rig.GetComponentInChildren<PlayerDeathView>() is { } death)
+        {
+            death.controls = screen.thingsObject.GetComponent<CanvasGroup>();
+            death.dim = screen.Node.Find(GamePlayScreen.DeathDimPath)?.GetComponent<Image>();
+        }
         var cameras = new List<Camera>();
         rig.GetComponentsInChildren(cameras, includeInactive: true);
         foreach (var camera in cameras)

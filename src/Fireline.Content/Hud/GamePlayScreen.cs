@@ -12,8 +12,9 @@ namespace Fireline.Content.Hud;
 /// source and the loading component, with every field of the screen wired.
 /// </summary>
 /// <remarks>
-/// Children of the root, bottom to top: "Controls" (the <c>thingsObject</c> group: joystick, fire, reload, swap,
-/// pause, ammo, crosshair, health ring), "TimerPanel", "StartMessage", "MatchTexts", "Leaderboard", "EndButtons"
+/// Children of the root, bottom to top: "Vignette", "Controls" (the <c>thingsObject</c> group: joystick, fire,
+/// reload, swap, pause, ammo, crosshair, health ring), "Feedback" (hit marker, damage arcs, kill feed, enemies
+/// left, squad health, death dim), "TimerPanel", "StartMessage", "MatchTexts", "Leaderboard", "EndButtons"
 /// (the spectator's buttons and label), "Victory", "Defeat", "Pause", "Templates" and "Loading". The swap button is "Controls/SwapButton"; whoever owns
 /// the weapons binds its click.
 /// </remarks>
@@ -41,6 +42,7 @@ public static partial class GamePlayScreen
         var widgets = new HudWidgets(sprites, source, sounds.Click);
         BuildControls(ui, root, widgets);
         BuildDesktopReadouts(ui, root, widgets);
+        BuildFeedback(root, widgets, source, sounds);
         BuildCountdown(ui, root, widgets);
         BuildMatchTexts(ui, root);
         BuildLeaderboard(ui, root, widgets);

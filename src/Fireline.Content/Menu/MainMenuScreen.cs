@@ -42,7 +42,7 @@ internal static class MainMenuScreen
         b.Bot.squadButton = squad;
 
         // Watching gives nothing; the button is there for players who like to support the game that way.
-        if (b.Root.Runtime.HouseAds.Enabled)
+        if (b.Root.Runtime.HouseAds.IsOn)
             w.Button(panel, "RewardedVideo", "WATCH A VIDEO", menu.RewardedVideo, UIAlign.TopRight, new Vector2(-48f, -108f), new Vector2(270f, 58f), fontSize: 22f);
         BuildCorner(b, panel);
         return panel;

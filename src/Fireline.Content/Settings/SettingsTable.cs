@@ -24,6 +24,7 @@ public static class SettingsTable
         SettingOption.Toggle("Show frame rate", s => s.ShowFrameRate, (s, v) => s.ShowFrameRate = v),
         SettingOption.Choice("Graphics quality", s => (int)s.GraphicsQuality, (s, v) => s.GraphicsQuality = (GraphicsQuality)v, 2,
             v => v == 0 ? "Low" : "High"),
+        SettingOption.Toggle("Ads", s => s.ShowAds, (s, v) => s.ShowAds = v),
     ];
 
     public static List<SettingOption> Keys() =>

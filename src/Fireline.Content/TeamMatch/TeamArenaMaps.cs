@@ -69,8 +69,8 @@ public static class TeamArenaMaps
                 [
                     new(Sandbags, -27f, 6f, 90f), new(Sandbags, -27f, -6f, 90f), new(PropKind.Barrier, -22f, 0f, 90f),
                     new(Container, -16f, 10f, 0f, 0), new(Container, -16f, -10f, 0f, 1),
-                    new(CrateStack, -9f, 14f), new(CrateStack, -9f, -14f, 0f, 1), new(Crate, -7f, 4.5f, 15f), new(Crate, -7f, -4.5f, -15f, 1),
-                    new(BarrelCluster, -24f, 11f), new(BarrelCluster, -24f, -11f, 0f, 1), new(Barrel, -12f, 6f, 0f, 2),
+                    new(CrateStack, -9f, 14f), new(CrateStack, -9f, -14f, 0f, 1), new(CrateStack, -13f, -19.3f, 10f, 2), new(CrateStack, -11f, -7f, -8f, 3), new(CrateStack, -11f, 7f, 8f, 1), new(Crate, -7f, 4.5f, 15f), new(Crate, -7f, -4.5f, -15f, 1),
+                    new(BarrelCluster, -24f, 11f), new(BarrelCluster, -24f, -11f, 0f, 1), new(Barrel, -13.5f, 5.5f, 0f, 2),
                     new(Watchtower, -37f, 23f), new(Truck, -25f, 22f, 90f), new(Truck, -24f, -22f, 90f, 1),
                     new(Tree, -38f, -23f), new(Rock, -30f, -23.5f, 20f), new(Tree, -6f, 23.5f, 0f, 1), new(Rock, -18f, -23.5f, -30f, 1),
                     new(LampPost, -4f, 9f), new(LampPost, -4f, -9f, 180f), new(LampPost, -28f, 0f, 90f),

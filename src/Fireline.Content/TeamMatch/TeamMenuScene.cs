@@ -1,3 +1,4 @@
+using Fireline.Content.Ads;
 using Fireline.Content.Builds;
 using Fireline.Content.Hud;
 using Fireline.Content.Menu;
@@ -30,6 +31,7 @@ public sealed class TeamMenuScene : SceneBuilder
     public override IEnumerable<float> Build(Scene scene)
     {
         scene.CreateNode("Store").AddComponent<AllPlayerPrefs>();
+        AdSchedulerTemplate.Build(scene);
         MenuBackdrop.Build(scene);
         yield return 0.5f;
         BuildCanvas(scene);

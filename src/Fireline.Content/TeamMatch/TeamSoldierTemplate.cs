@@ -24,7 +24,8 @@ internal static class TeamSoldierTemplate
 {
     public const float SightRange = 20f;
     public const float AttackRange = 14f;
-    public const float NoticeRadius = 11f;
+    /// <summary>An opponent this close is noticed (becomes the target); it covers the attack range.</summary>
+    public const float NoticeRadius = AttackRange + 1f;
     public const float Damage = 12f;
     public const float AttackInterval = 1.2f;
 

@@ -17,7 +17,7 @@ namespace Fireline.Content.Weapons;
 /// footsteps, the HUD links and the <see cref="IsPlayer"/> marker on the rig root.
 /// </summary>
 /// <remarks>
-/// Layout below the body: the camera (<see cref="MouseLook"/>, <see cref="HeadBobbing"/>) and, beside it,
+/// Layout below the body: the camera (<see cref="MouseLook"/>, <see cref="HeadBobbing"/>, <see cref="PlayerDeathView"/>) and, beside it,
 /// "Weapons" (<see cref="WeaponController"/>, <see cref="CameraFollow"/> onto the camera, <see cref="GunSoundManager"/>,
 /// <see cref="PlayerControls"/>) → "Sway" (<see cref="WeaponSway"/>) → "Kick" (<see cref="WeaponKick"/>) → "Arms"
 /// (animator) → "Rig" → "WeaponParent" → one inactive node per gun in <see cref="ChooseGun"/> order. The weapons group
@@ -80,6 +80,11 @@ public static partial class WeaponRigTemplate
             impacts.controller = controller;
             impacts.effects = effects;
         }
+
+        var death = Ensure<PlayerDeathView>(eye);
+        death.body = movement;
+        death.look = look;
+        death.weapons = weapons;
 
         if (body.GetComponent<AudioSource>() != null) Ensure<playerFootSteps>(body).footSteps = bank.PlayerFootsteps();
         Ensure<IsPlayer>(rig).isPlayer = true;

@@ -83,7 +83,7 @@ public sealed partial class AdManager : Behaviour
     protected override void Awake()
     {
         var services = Runtime.HouseAds;
-        if (!services.Enabled || _instance is { IsDestroyed: false })
+        if (!services.IsOn || _instance is { IsDestroyed: false })
         {
             Enabled = false;
             Runtime.Destroy(Node);
@@ -113,7 +113,7 @@ public sealed partial class AdManager : Behaviour
     /// <summary>Turning ads off in the settings drops the scheduler, so the ad steps are skipped from then on.</summary>
     protected override void Update()
     {
-        if (!Runtime.HouseAds.Enabled) Runtime.Destroy(Node);
+        if (!Runtime.HouseAds.IsOn) Runtime.Destroy(Node);
     }
 
     protected override void OnDestroy()

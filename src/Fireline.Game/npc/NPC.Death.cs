@@ -35,8 +35,11 @@ public sealed partial class NPC
         if (isPlayer && currentHealth > 0f) VibrateScript.VibrationMethod(Runtime, HitBuzzMilliseconds);
         if (currentHealth <= 0f)
         {
-            if (isPlayer && !isDead && killConfirmed != null) damageFrom.GetComponent<AudioSource>()?.PlayOneShot(killConfirmed);
+            bool falls = !isDead;
+            if (isPlayer && falls && killConfirmed != null) damageFrom.GetComponent<AudioSource>()?.PlayOneShot(killConfirmed);
             IsDying(damageFrom);
+            // The player's weapon reports its own kills, with the body part it hit.
+            if (falls && !isPlayer) Runtime.CombatEvents.ReportKill(damageFrom, CombatEvents.SoldierGun, Node, false);
         }
         Log.Debug($"{currentHealth}");
     }

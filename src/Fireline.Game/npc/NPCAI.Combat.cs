@@ -5,6 +5,7 @@ using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Timing;
 using Fireline.Game.Player;
+using Fireline.Game.TeamMatch;
 
 namespace Fireline.Game.Npc;
 
@@ -23,14 +24,14 @@ public sealed partial class NPCAI
     public void AttackPlayer()
     {
         if (PlayerIsDead || IsDead) return;
-        Attack(playerYou);
+        Attack(playerYou, FPSPlayer!.Position);
     }
 
     /// <summary>Stops, faces the target soldier and fires once per attack interval.</summary>
     public void AttackPlayerOther()
     {
-        if (TargetIsDead || IsDead) return;
-        Attack(playerPos);
+        if (TargetIsDead || IsDead || player == null) return;
+        Attack(playerPos, player.Position);
     }
 
     /// <summary>The end of the attack interval: the muzzle flash stops and the next shot may fire.</summary>
@@ -77,8 +78,20 @@ public sealed partial class NPCAI
         yield return new WaitForSeconds(timeBetweenAttacks);
     }
 
-    private void Attack(Vector3 facing)
+    /// <remarks>
+    /// Once the round is decided nobody fires any more: the statistics of the round are final. Sensing reaches
+    /// through walls, so a soldier whose line of fire is blocked by scenery keeps moving toward
+    /// <paramref name="goal"/> instead of standing and firing into the wall.
+    /// </remarks>
+    private void Attack(Vector3 facing, Vector3 goal)
     {
+        if (GameController.Instance is { stopAnimating: true }) return;
+        if (!HasLineOfFire(facing))
+        {
+            navAI!.IsStopped = false;
+            navAI.SetDestination(goal);
+            return;
+        }
         navAI!.SetDestination(Node.Position);
         var look = facing - Node.Position;
         look.Y = 0f;
@@ -93,6 +106,17 @@ public sealed partial class NPCAI
         AIShooting();
         alreadyAttacked = true;
         Invoke(nameof(ResetAttack), timeBetweenAttacks);
+    }
+
+    /// <summary>Nothing but combatants between the muzzle and <paramref name="facing"/> (a point at the soldier's own height).</summary>
+    private bool HasLineOfFire(Vector3 facing)
+    {
+        var origin = rayCastOBJ?.Position ?? Node.Position;
+        var offset = facing - Node.Position;
+        float distance = offset.Length();
+        if (distance < 1e-3f) return true;
+        var ray = new Ray(origin, offset / distance);
+        return !Runtime.Physics.Raycast(ray, distance, isNPC, out var hit) || Classify(hit.Node) != HitKind.Other;
     }
 
     /// <summary>

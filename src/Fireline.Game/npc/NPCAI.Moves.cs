@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
+using Fireline.Game.Player;
 
 namespace Fireline.Game.Npc;
 
@@ -95,6 +96,6 @@ public sealed partial class NPCAI
         }
     }
 
-    /// <summary>The target soldier has fallen; a target without a soldier's health (the player's node) counts as alive.</summary>
-    private bool TargetIsDead => player?.GetComponent<NPC>() is { isDead: true };
+    /// <summary>The target has fallen: a soldier by its health, the player's node by the player's death.</summary>
+    private bool TargetIsDead => player?.GetComponent<NPC>() is { isDead: true } || player?.GetComponent<PlayerMovement>() is { isDead: true };
 }

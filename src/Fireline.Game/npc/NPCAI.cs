@@ -101,7 +101,7 @@ public sealed partial class NPCAI : Behaviour
     protected override void FixedUpdate()
     {
         if (thisNPC == null || navAI == null) return;
-        if (player?.GetComponent<NPC>() is { isDead: true } && targets.Count > 0) PickRandomTarget();
+        if (TargetIsDead && targets.Count > 0) PickRandomTarget();
         if (GameController.Instance is { stopAnimating: true } && thisNPC.anim is { } anim)
         {
             anim.SetBool(NpcAnimatorParameters.IsWalking, false);

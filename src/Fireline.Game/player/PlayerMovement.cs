@@ -107,7 +107,11 @@ public sealed class PlayerMovement : Behaviour
             Log.Debug("Is Dead");
             isKilledBy = damageFrom.Name;
             // The killer is the one whose hit found the body still standing; later hits on the fallen body credit nobody.
-            if (!Node.CompareTag("Dead")) damageFrom.GetComponent<PlayerMatchStats>()?.UpdateStats(Node);
+            if (!Node.CompareTag("Dead"))
+            {
+                damageFrom.GetComponent<PlayerMatchStats>()?.UpdateStats(Node);
+                Runtime.CombatEvents.ReportKill(damageFrom, CombatEvents.SoldierGun, Node, false);
+            }
             StartRoutine(IsDead());
         }
         else if (ring != null)
@@ -117,6 +121,7 @@ public sealed class PlayerMovement : Behaviour
             else if (h <= 25f) ring.Color = healthStatusBad;
         }
         if (ring != null) ring.FillAmount = currentHealth / HealthScale;
+        Runtime.CombatEvents.ReportPlayerDamaged(this, damageFrom);
     }
 
     /// <summary>The health ring's fill for the present health.</summary>

@@ -52,9 +52,22 @@ public sealed partial class WeaponController
     private IEnumerator DamageIncurred(float damage, Collider col)
     {
         col.Enabled = false;
-        hitObj?.DecreaseHealth(damage, true, player!);
+        if (hitObj is { isDead: false } victim)
+        {
+            victim.DecreaseHealth(damage, true, player!);
+            ReportHit(victim, col.Node.CompareTag(SoldierParts.Head));
+        }
+        else hitObj?.DecreaseHealth(damage, true, player!);
         yield return HitLock;
         col.Enabled = true;
+    }
+
+    /// <summary>Tells the screen of a hit that took health off a living soldier, and of the kill when it was one.</summary>
+    private void ReportHit(NPC victim, bool headShot)
+    {
+        var events = Runtime.CombatEvents;
+        events.ReportPlayerHit(victim, headShot, victim.isDead);
+        if (victim.isDead) events.ReportKill(player!, currentWeapon?.weaponName ?? "", victim.Node, headShot);
     }
 
     private static void SetCrosshair(Color colour)

@@ -94,6 +94,9 @@ public sealed class PlayerSettings : EngineSystem
         set => store.SetInt("GraphicsQuality", value == GraphicsQuality.Low ? 0 : 1);
     }
 
+    /// <summary>Whether the house ads show; on unless the player turns them off.</summary>
+    public bool ShowAds { get => store.GetInt("ShowAds", 1) == 1; set => store.SetInt("ShowAds", value ? 1 : 0); }
+
     /// <summary>Every setting back on its default, key bindings included.</summary>
     public void ResetAll() => store.DeleteAll();
 

@@ -32,6 +32,9 @@ public sealed class RoundEndPanel : Behaviour
 
     private bool matchOver;
 
+    /// <summary>Tenths of a second on show, so the text is rebuilt only when it changes.</summary>
+    private int shownTenths = -1;
+
     /// <summary>The score line of the match so far.</summary>
     public static string Score(int counterWins, int terroristWins) =>
         string.Create(CultureInfo.InvariantCulture, $"{TeamSides.Counter} {counterWins} \u2013 {terroristWins} {TeamSides.Terrorist}");
@@ -45,6 +48,7 @@ public sealed class RoundEndPanel : Behaviour
     protected override void OnEnable()
     {
         timeElapsed = 0f;
+        shownTenths = -1;
         var prefs = AllPlayerPrefs.Instance;
         int counter = prefs?.GetRoundWins(TeamSides.Counter) ?? 0;
         int terrorist = prefs?.GetRoundWins(TeamSides.Terrorist) ?? 0;
@@ -61,8 +65,13 @@ public sealed class RoundEndPanel : Behaviour
     {
         if (matchOver) return;
         var screen = GamePlayUI.Instance;
-        if (screen?.timeText is { } text)
-            text.Content = string.Format(CultureInfo.InvariantCulture, "Next Round In: {0:0.0}", timeBetweenRounds - timeElapsed);
+        float left = timeBetweenRounds - timeElapsed;
+        int tenths = (int)MathF.Round(left * 10f, MidpointRounding.AwayFromZero);
+        if (screen?.timeText is { } text && tenths != shownTenths)
+        {
+            shownTenths = tenths;
+            text.Content = string.Format(CultureInfo.InvariantCulture, "Next Round In: {0:0.0}", left);
+        }
         timeElapsed += Time.DeltaTime;
         if (timeElapsed < timeBetweenRounds) return;
         timeElapsed = timeBetweenRounds;

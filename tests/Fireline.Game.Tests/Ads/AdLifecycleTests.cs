@@ -2,6 +2,7 @@ using Fireline.Engine.Scenes;
 using Fireline.Engine.Testing;
 using Fireline.Game.Ads;
 using Fireline.Game.Ads.House;
+using Fireline.Game.Settings;
 using static Fireline.Game.Ads.AdNetwork;
 
 namespace Fireline.Game.Tests.Ads;
@@ -66,8 +67,9 @@ public sealed class AdLifecycleTests
         }
 
         using var f = new AdFixture(_ => { });
-        f.Ads.Enabled = false;
+        f.Runtime.PlayerSettings().ShowAds = false;
         f.Host.Step();
         Assert.Null(AdManager.Instance);
+        Assert.False(f.Ads.IsOn);
     }
 }

@@ -36,4 +36,22 @@ public sealed class AutoPlayerMissionTests
         Assert.Equal(2, prefs.GetCurrentMission("Solo"));
         Assert.Equal(1, prefs.GetLevelsComplete("Solo"));
     }
+
+    /// <summary>
+    /// The missions a soak plays first: mission 4 of Compound puts an enemy behind the depot's door, where a door
+    /// panel standing out from the wall once held the bot in place for good.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_bot_wins_the_first_seven_solo_missions_on_each_map(int sceneIndex)
+    {
+        for (int mission = 1; mission <= 7; mission++)
+        {
+            using var host = StartMission("Solo", mission, sceneIndex);
+            var ui = GamePlayUI.Instance!;
+            Assert.True(host.RunUntil(() => ui.gameComplete.ActiveSelf || ui.gameOverPanel.ActiveSelf, 60 * 120), $"mission {mission} did not end within two minutes");
+            Assert.True(ui.gameComplete.ActiveSelf, $"the bot lost mission {mission}");
+        }
+    }
 }

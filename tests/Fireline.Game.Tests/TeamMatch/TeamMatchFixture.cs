@@ -10,7 +10,7 @@ namespace Fireline.Game.Tests.TeamMatch;
 
 /// <summary>
 /// The team-match build in a headless runtime: the store preset with a side (and whatever else a test needs),
-/// started in the arena, one frame run so the round has started.
+/// started in the arena, two frames run so the round and then its soldiers have started.
 /// </summary>
 internal sealed class TeamMatchFixture : IDisposable
 {
@@ -24,7 +24,7 @@ internal sealed class TeamMatchFixture : IDisposable
         preset?.Invoke(this);
         Runtime.Scenes.Start(FirelineBuilds.TeamMatch, 1);
         configure?.Invoke(Controller);
-        Host.Step();
+        Host.Step(2);
     }
 
     public HeadlessRunner Host { get; }

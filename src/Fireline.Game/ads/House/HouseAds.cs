@@ -1,6 +1,7 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.Timing;
 using Fireline.Game.Match;
+using Fireline.Game.Settings;
 
 namespace Fireline.Game.Ads.House;
 
@@ -37,7 +38,10 @@ public sealed class HouseAds : EngineSystem
 
     public HouseAdNetworkB NetworkB { get; }
 
-    /// <summary>False turns every ad off: no scheduler is kept and nothing shows.</summary>
+    /// <summary>Whether ads run at all: on unless the command line turned them off or the player's settings do.</summary>
+    public bool IsOn => enabled && runtime.PlayerSettings().ShowAds;
+
+    /// <summary>False turns every ad off for this run (the command line's switch): no scheduler is kept and nothing shows.</summary>
     public bool Enabled
     {
         get => enabled;
@@ -86,7 +90,7 @@ public sealed class HouseAds : EngineSystem
     {
         get
         {
-            if (!enabled || IsPlayRunning) return null;
+            if (!IsOn || IsPlayRunning) return null;
             for (int i = banners.Count - 1; i >= 0; i--)
                 if (banners[i].IsShowing) return banners[i];
             return null;
