@@ -115,7 +115,7 @@ public sealed partial class Node
     /// <summary>Rotates the node by Euler angles about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Rotations.Euler(eulerDegrees);
 
-    /// <summary>How many registered followers (colliders) need to hear of this node's moves.</summary>
+    /// <summary>How many registered followers (colliders) need to hear of this node's moves and layer changes.</summary>
     internal int TransformWatchers { get; set; }
 
     /// <summary>Whether the node is in <see cref="Core.Runtime.MovedWatchedNodes"/> now.</summary>
@@ -125,14 +125,18 @@ public sealed partial class Node
     {
         TransformVersion++;
         Runtime.TransformChanges++;
-        if (TransformWatchers > 0 && !InMovedList)
-        {
-            InMovedList = true;
-            Runtime.MovedWatchedNodes.Add(this);
-        }
+        if (!IsStatic) TellWatchers();
         if (worldDirty) return;
         worldDirty = true;
         foreach (var c in children) c.MarkTransformChanged();
+    }
+
+    /// <summary>Lists the node for its followers to catch up with, once until they do.</summary>
+    private void TellWatchers()
+    {
+        if (TransformWatchers == 0 || InMovedList) return;
+        InMovedList = true;
+        Runtime.MovedWatchedNodes.Add(this);
     }
 
     private void RefreshWorld()

@@ -12,6 +12,8 @@ namespace Fireline.Engine.Core;
 /// </remarks>
 public sealed partial class Node
 {
+    private int layer;
+
     internal Node(Runtime runtime, Scene scene, string name)
     {
         Runtime = runtime;
@@ -30,7 +32,16 @@ public sealed partial class Node
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Collision layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            TellWatchers();
+        }
+    }
 
     /// <summary>Marks scenery that never moves; navigation bakes its walkable grid from it.</summary>
     public bool IsStatic { get; set; }

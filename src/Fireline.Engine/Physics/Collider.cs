@@ -33,7 +33,7 @@ public abstract class Collider : Component
     [NotCloned] internal Quaternion PlacedRotation = Quaternion.Identity;
     [NotCloned] internal int SyncedVersion = int.MinValue;
     [NotCloned] internal int Slot = -1;
-    [NotCloned] internal bool Watching;
+    [NotCloned] internal int TreeLayer;
     [NotCloned] internal List<Collider>? Contacts;
     [NotCloned] internal List<Collider>? Ignored;
     [NotCloned] private bool warned;

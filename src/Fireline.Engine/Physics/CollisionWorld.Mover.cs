@@ -15,21 +15,27 @@ public sealed partial class CollisionWorld
     internal bool SweepCapsule(Vector3 position, float radius, float halfLength, Vector3 motion,
         out Vector3 surfaceNormal, out Vector3 contact, out float fraction)
     {
-        bool hit = tree.SweepCastCapsule(radius, halfLength, JQuaternion.Identity, position, motion, 1f, sweepPre, null,
-            out _, out _, out var pointB, out var normal, out fraction);
+        bool hit = false;
+        JVector pointB = default, normal = default;
+        fraction = 1f;
+        for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
+        {
+            if (!trees.Tree(BitOperations.TrailingZeroCount(layers)).SweepCastCapsule(radius, halfLength, JQuaternion.Identity,
+                    position, motion, fraction, sweepPre, null, out _, out _, out var b, out var n, out float f)) continue;
+            (hit, pointB, normal, fraction) = (true, b, n, f);
+        }
         surfaceNormal = hit ? -(Vector3)normal : Vector3.Zero;
         contact = pointB;
         return hit;
     }
 
     /// <summary>Whether a ray from <paramref name="from"/> meets something within <paramref name="length"/>, as the mover sees it.</summary>
-    internal bool ProbeAlong(Vector3 from, Vector3 direction, float length) =>
-        tree.RayCast(from, direction, length, rayPre, rayPost, out _, out _, out _);
+    internal bool ProbeAlong(Vector3 from, Vector3 direction, float length) => CastRay(from, direction, length, out _, out _, out _);
 
     /// <summary>The normal of the first surface straight below <paramref name="from"/> within <paramref name="length"/>, as the mover sees it.</summary>
     internal bool ProbeDown(Vector3 from, float length, out Vector3 surfaceNormal)
     {
-        bool hit = tree.RayCast(from, -Vector3.UnitY, length, rayPre, rayPost, out _, out var normal, out _);
+        bool hit = CastRay(from, -Vector3.UnitY, length, out _, out var normal, out _);
         surfaceNormal = normal;
         return hit;
     }

@@ -19,8 +19,7 @@ public sealed partial class CollisionWorld
         hit = default;
         if (!PrepareCast(ray, ref maxDistance, out var direction)) return false;
         BeginQuery(mask, triggers, null);
-        if (!tree.RayCast(ray.Origin, direction, maxDistance, rayPre, rayPost, out var proxy, out var normal, out float lambda))
-            return false;
+        if (!CastRay(ray.Origin, direction, maxDistance, out var proxy, out var normal, out float lambda)) return false;
         hit = new RayHit(Owner(proxy!), ray.Origin + direction * lambda, normal, lambda);
         return true;
     }
@@ -35,7 +34,8 @@ public sealed partial class CollisionWorld
         queryHits = results;
         queryOrigin = ray.Origin;
         queryDirection = direction;
-        tree.RayCast(ray.Origin, direction, maxDistance, rayPre, rayCollect, out _, out _, out _);
+        for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
+            trees.Tree(BitOperations.TrailingZeroCount(layers)).RayCast(ray.Origin, direction, maxDistance, rayPre, rayCollect, out _, out _, out _);
         queryHits = null;
         for (int i = 1; i < results.Count; i++)
         {
@@ -58,11 +58,33 @@ public sealed partial class CollisionWorld
         hit = default;
         if (!PrepareCast(ray, ref maxDistance, out var direction) || !(radius > 0f)) return false;
         BeginQuery(mask, triggers, null);
-        if (!tree.SweepCastSphere(radius, ray.Origin, direction, maxDistance, sweepPre, sweepPost,
-                out var proxy, out _, out var pointB, out var normal, out float lambda))
-            return false;
-        hit = new RayHit(Owner(proxy!), pointB, -(Vector3)normal, lambda);
+        IDynamicTreeProxy? proxy = null;
+        JVector pointB = default, normal = default;
+        float lambda = maxDistance;
+        for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
+        {
+            if (!trees.Tree(BitOperations.TrailingZeroCount(layers)).SweepCastSphere(radius, ray.Origin, direction, lambda,
+                    sweepPre, sweepPost, out var p, out _, out var b, out var n, out float l)) continue;
+            (proxy, pointB, normal, lambda) = (p, b, n, l);
+        }
+        if (proxy == null) return false;
+        hit = new RayHit(Owner(proxy), pointB, -(Vector3)normal, lambda);
         return true;
+    }
+
+    /// <summary>The nearest accepted hit along a unit ray over the trees of the query's layers; a later tree must come strictly nearer.</summary>
+    private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
+    {
+        proxy = null;
+        normal = default;
+        lambda = maxDistance;
+        for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
+        {
+            if (!trees.Tree(BitOperations.TrailingZeroCount(layers)).RayCast(origin, direction, lambda, rayPre, rayPost,
+                    out var p, out var n, out float l)) continue;
+            (proxy, normal, lambda) = (p, n, l);
+        }
+        return proxy != null;
     }
 
     private bool PrepareCast(in Ray ray, ref float maxDistance, out Vector3 direction)

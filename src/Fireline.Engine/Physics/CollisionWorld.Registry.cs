@@ -1,5 +1,7 @@
 using System.Numerics;
+using Fireline.Engine.Core;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Fireline.Engine.Physics;
 
@@ -17,14 +19,9 @@ public sealed partial class CollisionWorld
     internal void Add(Collider c)
     {
         if (disposed || c.Registered) return;
-        if (c.Body == null)
-        {
-            var body = world.CreateRigidBody();
-            body.MotionType = MotionType.Static;
-            body.Tag = c;
-            c.Body = body;
-            c.Home = this;
-        }
+        int layer = TreeLayerOf(c.Node);
+        if (c.Body != null && c.TreeLayer != layer) DropBody(c);
+        if (c.Body == null) CreateBody(c, layer);
         c.GetPose(out var position, out var rotation);
         if (!IsUsable(position, rotation))
         {
@@ -32,20 +29,17 @@ public sealed partial class CollisionWorld
             position = Vector3.Zero;
             rotation = Quaternion.Identity;
         }
-        c.Body.Position = position;
-        c.Body.Orientation = rotation;
+        var body = c.Body!;
+        body.Position = position;
+        body.Orientation = rotation;
         c.PlacedRotation = rotation;
         if (c.Shape == null || c.ShapeDirty || c.ScalesWithNode && c.Node.LossyScale != c.BuiltScale) c.Shape = BuildShape(c);
-        c.Body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        AttachShape(c);
         c.SyncedVersion = c.Node.TransformVersion;
         c.Registered = true;
         c.Slot = all.Count;
         all.Add(c);
-        if (!c.Node.IsStatic)
-        {
-            c.Watching = true;
-            c.Node.TransformWatchers++;
-        }
+        c.Node.TransformWatchers++;
         if (c.IsTrigger) InsertById(triggers, c);
     }
 
@@ -56,11 +50,7 @@ public sealed partial class CollisionWorld
         c.Registered = false;
         if (!disposed) c.Body!.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         RemoveFromAll(c);
-        if (c.Watching)
-        {
-            c.Watching = false;
-            c.Node.TransformWatchers--;
-        }
+        c.Node.TransformWatchers--;
         if (c.IsTrigger) triggers.Remove(c);
         c.Contacts?.Clear();
         for (int i = 0; i < triggers.Count; i++) triggers[i].Contacts?.Remove(c);
@@ -75,8 +65,7 @@ public sealed partial class CollisionWorld
             foreach (var other in c.Ignored) other.Ignored?.Remove(c);
             c.Ignored.Clear();
         }
-        if (c.Body != null && !disposed) world.Remove(c.Body);
-        c.Body = null;
+        if (c.Body != null) DropBody(c);
         c.Shape = null;
         c.Home = null;
     }
@@ -101,8 +90,9 @@ public sealed partial class CollisionWorld
     }
 
     /// <summary>
-    /// Brings the non-static colliders whose nodes moved since the last call (and changed shapes) up to date: the
-    /// cost follows what moved, not how many colliders there are.
+    /// Brings the colliders whose nodes moved or changed layer since the last call (and changed shapes) up to date:
+    /// the cost follows what changed, not how many colliders there are. Static scenery only follows a move in
+    /// <see cref="SyncAll"/>.
     /// </summary>
     internal void SyncMoved()
     {
@@ -115,7 +105,11 @@ public sealed partial class CollisionWorld
             node.InMovedList = false;
             var components = node.Components;
             for (int k = 0; k < components.Count; k++)
-                if (components[k] is Collider { Registered: true, Watching: true } c) Sync(c);
+            {
+                if (components[k] is not Collider { Registered: true } c) continue;
+                if (c.TreeLayer != TreeLayerOf(node)) MoveToLayerTree(c);
+                if (!node.IsStatic) Sync(c);
+            }
         }
         moved.Clear();
     }
@@ -152,7 +146,7 @@ public sealed partial class CollisionWorld
         {
             body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
             c.Shape = BuildShape(c);
-            body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            AttachShape(c);
         }
         c.GetPose(out var position, out var rotation);
         if (!IsUsable(position, rotation))
@@ -166,6 +160,50 @@ public sealed partial class CollisionWorld
             body.Orientation = rotation;
             c.PlacedRotation = rotation;
         }
+    }
+
+    /// <summary>The tree a collider on <paramref name="node"/> belongs in; a layer out of range never matches a mask anyway.</summary>
+    private static int TreeLayerOf(Node node) => (uint)node.Layer < Layers.Count ? node.Layer : 0;
+
+    private void CreateBody(Collider c, int layer)
+    {
+        var body = trees.For(layer).CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = c;
+        c.Body = body;
+        c.TreeLayer = layer;
+        c.Home = this;
+    }
+
+    private void DropBody(Collider c)
+    {
+        if (!disposed) trees.For(c.TreeLayer).Remove(c.Body!);
+        c.Body = null;
+    }
+
+    /// <summary>
+    /// Puts the shape in its body's tree, as a resting proxy: the worlds are never stepped, so the pair lists the
+    /// library keeps for active proxies would only cost time on every move. Resting proxies still follow their
+    /// body and answer queries.
+    /// </summary>
+    private void AttachShape(Collider c)
+    {
+        c.Body!.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        trees.Tree(c.TreeLayer).DeactivateProxy(c.Shape!);
+    }
+
+    /// <summary>Moves a registered collider whose node changed layer into that layer's tree, keeping its pose and contacts.</summary>
+    private void MoveToLayerTree(Collider c)
+    {
+        var old = c.Body!;
+        JVector position = old.Position;
+        JQuaternion orientation = old.Orientation;
+        old.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        DropBody(c);
+        CreateBody(c, TreeLayerOf(c.Node));
+        c.Body!.Position = position;
+        c.Body.Orientation = orientation;
+        AttachShape(c);
     }
 
     private static Jitter2.Collision.Shapes.RigidBodyShape BuildShape(Collider c)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fireline.Engine.Core;
 using Jitter2.Collision;
 
@@ -69,7 +70,8 @@ public sealed partial class CollisionWorld
         var shape = trigger.Shape!;
         var body = trigger.Body!;
         candidates.Clear();
-        tree.Query(candidates, shape.WorldBoundingBox);
+        for (int layers = trees.Present; layers != 0; layers &= layers - 1)
+            trees.Tree(BitOperations.TrailingZeroCount(layers)).Query(candidates, shape.WorldBoundingBox);
         for (int i = 0; i < candidates.Count; i++)
         {
             var other = Owner(candidates[i]);

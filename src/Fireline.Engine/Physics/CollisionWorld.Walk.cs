@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 
@@ -7,27 +8,52 @@ public sealed partial class CollisionWorld
 {
     private const int InitialWalkDepth = 128;
 
-    // The walk in progress: the query box and the tree nodes still to open.
+    // The walk in progress: the query box, the layers whose trees are still to walk, the tree being walked and its
+    // nodes still to open.
     private int[] walkStack = new int[InitialWalkDepth];
     private int walkTop;
     private JBoundingBox walkBox;
+    private int walkLayers;
+    private DynamicTree? walkTree;
 
     /// <summary>
-    /// Starts a walk of the tree over the colliders whose bounds meet <paramref name="box"/>; <see cref="NextLeaf"/>
-    /// then hands them out one by one, already filtered by the query's layers, triggers and ignored pairs, so a
-    /// caller can stop at the first it wants and nothing outside the mask costs more than its bounds test.
+    /// Starts a walk over the colliders whose bounds meet <paramref name="box"/> in the trees of the query's layers;
+    /// <see cref="NextLeaf"/> then hands them out one by one, already filtered by layer, triggers and ignored pairs,
+    /// so a caller can stop at the first it wants and the trees of other layers are never opened.
     /// </summary>
     private void BeginWalk(in JBoundingBox box)
     {
         walkBox = box;
         walkTop = 0;
-        int root = tree.Root;
-        if (root != DynamicTree.NullNode) walkStack[walkTop++] = root;
+        walkLayers = queryMask & trees.Present;
     }
 
     private bool NextLeaf(out IDynamicTreeProxy proxy)
     {
-        var nodes = tree.Nodes;
+        while (walkTop > 0 || NextWalkTree())
+            if (NextLeafInTree(out proxy)) return true;
+        proxy = null!;
+        return false;
+    }
+
+    private bool NextWalkTree()
+    {
+        while (walkLayers != 0)
+        {
+            int layer = BitOperations.TrailingZeroCount(walkLayers);
+            walkLayers &= walkLayers - 1;
+            var tree = trees.Tree(layer);
+            if (tree.Root == DynamicTree.NullNode) continue;
+            walkTree = tree;
+            walkStack[walkTop++] = tree.Root;
+            return true;
+        }
+        return false;
+    }
+
+    private bool NextLeafInTree(out IDynamicTreeProxy proxy)
+    {
+        var nodes = walkTree!.Nodes;
         while (walkTop > 0)
         {
             ref readonly var node = ref nodes[walkStack[--walkTop]];

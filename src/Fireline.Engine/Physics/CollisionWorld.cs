@@ -22,8 +22,7 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
     public const float MaxQueryDistance = 1e6f;
 
     private readonly Runtime runtime;
-    private readonly World world;
-    private readonly DynamicTree tree;
+    private readonly LayerTrees trees = new();
     private readonly List<IDynamicTreeProxy> candidates = new(64);
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
@@ -42,8 +41,6 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
     internal CollisionWorld(Runtime runtime)
     {
         this.runtime = runtime;
-        world = new World { Gravity = JVector.Zero };
-        tree = world.DynamicTree;
         rayPre = Accept;
         rayPost = AcceptRayHit;
         rayCollect = CollectRayHit;
@@ -64,7 +61,7 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
         if (disposed || all.Count < 2) return;
         SyncAll();
         var random = new Random(all.Count);
-        tree.Optimize(random.NextDouble, 1, 1f, false);
+        trees.Optimize(random.NextDouble);
     }
 
     protected internal override void AfterFixedStep()
@@ -78,7 +75,7 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
     {
         if (disposed) return;
         disposed = true;
-        world.Dispose();
+        trees.Dispose();
     }
 
     private static readonly Comparison<Collider> ByCreation = static (a, b) => a.Id.CompareTo(b.Id);

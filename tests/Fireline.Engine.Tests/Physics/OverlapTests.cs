@@ -31,6 +31,53 @@ public class OverlapTests
     }
 
     [Fact]
+    public void OverlapSphereFirst_finds_the_entry_OverlapSphere_lists_first()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        Box(rt, "other layer", Vector3.Zero, Vector3.One, Layers.Environment);
+        var older = Box(rt, "older", new Vector3(0.9f, 0, 0), Vector3.One, Layers.Enemy);
+        var nearer = Sphere(rt, "nearer", Vector3.Zero, 0.3f, Layers.Enemy);
+        var enemies = LayerMask.GetMask("Enemy");
+        var results = new List<Collider>();
+
+        // The older collider comes first however near the other one is, and after a trip out of the world too.
+        older.Enabled = false;
+        older.Enabled = true;
+        rt.Physics.OverlapSphere(Vector3.Zero, 1f, enemies, results);
+        Assert.True(rt.Physics.OverlapSphereFirst(Vector3.Zero, 1f, enemies, out var first));
+        Assert.Same(older, results[0]);
+        Assert.Same(older, first);
+
+        older.Node.Position = new Vector3(9, 0, 0);
+        Assert.True(rt.Physics.OverlapSphereFirst(Vector3.Zero, 1f, enemies, out first));
+        Assert.Same(nearer, first);
+        Assert.False(rt.Physics.OverlapSphereFirst(new Vector3(0, 5, 0), 1f, enemies, out first));
+        Assert.Null(first);
+    }
+
+    [Fact]
+    public void A_collider_whose_node_changes_layer_is_found_on_the_new_layer_only()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var crate = Box(rt, "crate", Vector3.Zero, Vector3.One, Layers.Enemy);
+        var scenery = Box(rt, "wall", new Vector3(0, 0, 5), Vector3.One, Layers.Environment);
+        scenery.Node.IsStatic = true;
+        var enemies = LayerMask.GetMask("Enemy");
+        var friends = LayerMask.GetMask("OtherEnemies");
+        Assert.True(rt.Physics.CheckSphere(Vector3.Zero, 1f, enemies));
+
+        crate.Node.Layer = Layers.OtherEnemies;
+        scenery.Node.Layer = Layers.Enemy;
+
+        Assert.False(rt.Physics.CheckSphere(Vector3.Zero, 1f, enemies));
+        Assert.True(rt.Physics.CheckSphere(Vector3.Zero, 1f, friends));
+        Assert.True(rt.Physics.Raycast(new Ray(new Vector3(0, 0, -5), Vector3.UnitZ), 20f, friends, out var hit) && hit.Collider == crate);
+        Assert.True(rt.Physics.Raycast(new Ray(new Vector3(0, 0, 2), Vector3.UnitZ), 20f, enemies, out hit) && hit.Collider == scenery);
+    }
+
+    [Fact]
     public void Overlap_tests_the_exact_shape_not_its_bounds()
     {
         using var host = new HeadlessRunner();
