@@ -30,7 +30,7 @@ public static class TeamMatchScreen
     public static GamePlayUI Create(Scene scene)
     {
         var ui = GamePlayScreen.Create(scene);
-        var w = new HudWidgets(new HudSprites(), ui.source, SoundBank.For(scene.Runtime).Click);
+        var w = new HudWidgets(HudSprites.Shared, ui.source, SoundBank.For(scene.Runtime).Click);
         ui.timerPanel.SetActive(false);
         ui.gameOverPanel.SetActive(false);
 
