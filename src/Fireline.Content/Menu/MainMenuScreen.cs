@@ -37,7 +37,6 @@ internal static class MainMenuScreen
             b.Icons.SquadMode, () => menu.StartGame(false), new Vector2(72f, -420f), size, MenuStyle.Slate);
         w.Button(panel, "Weapons", "WEAPONS", () => menu.OpenWeaponSelection(false), UIAlign.TopLeft, new Vector2(72f, -546f), new Vector2(290f, 80f));
         w.Button(panel, "TeamMatch", "TEAM MATCH", menu.OpenTeamMatch, UIAlign.TopLeft, new Vector2(382f, -546f), new Vector2(250f, 80f), fontSize: 26f);
-        w.Button(panel, "Settings", "SETTINGS", () => menu.settingsScreen?.Open(), UIAlign.TopRight, new Vector2(-28f, -16f), new Vector2(220f, 52f), fontSize: 22f);
         b.Bot.soloButton = solo;
         b.Bot.squadButton = squad;
 

@@ -5,7 +5,7 @@ using static Fireline.Content.Menu.MenuWidgets;
 
 namespace Fireline.Content.Menu;
 
-/// <summary>The parts over every screen: the header with the back button and the name plate, and the exit prompt.</summary>
+/// <summary>The parts over every screen: the header with the back button, the name plate and the settings button, and the exit prompt.</summary>
 internal static class MenuChrome
 {
     public const string HeaderName = "Header";
@@ -19,6 +19,7 @@ internal static class MenuChrome
         backButton.Node.Find("Caption")?.SetActive(false);
         menu.namePlateText = Label(strip.Node, "NamePlate", "", 34f, UIAlign.Left, new Vector2(108f, 0f), new Vector2(520f, 48f),
             bold: true, alignment: UIAlign.Left);
+        b.W.Button(strip.Node, "Settings", "SETTINGS", () => menu.settingsScreen?.Open(), UIAlign.Right, new Vector2(-28f, 0f), new Vector2(220f, 52f), fontSize: 22f);
     }
 
     /// <summary>The exit prompt: a veil and a card asking to quit. The menu animator shows and hides it.</summary>

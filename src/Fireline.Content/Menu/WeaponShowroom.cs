@@ -25,6 +25,12 @@ internal static class WeaponShowroom
     /// <summary>Largest enlargement, so sidearms stay sidearm-sized.</summary>
     private const float MaxScale = 2.2f;
 
+    /// <summary>Height of the stand's top face under the holder.</summary>
+    private const float StandTop = -0.35f;
+
+    /// <summary>How far a gun's grip reaches below its bore line, before scaling.</summary>
+    private const float GripDepth = 0.1f;
+
     private static readonly Color Backdrop = new(0.08f, 0.1f, 0.13f);
     private static readonly Color Floor = new(0.11f, 0.13f, 0.17f);
 
@@ -56,6 +62,9 @@ internal static class WeaponShowroom
         float scale = MathF.Min(ShownLength / MathF.Max(front - back, 0.01f), MaxScale);
         model.LocalScale = new Vector3(scale);
         model.LocalPosition = new Vector3(0f, -0.03f * scale, -0.5f * (back + front) * scale);
+        // The grip or the magazine, whichever reaches lower, rests on the stand's top.
+        float drop = (0.03f + MathF.Max(GripDepth, s.MagazineDepth)) * scale;
+        node.LocalPosition = new Vector3(0f, StandTop + drop, 0f);
         node.SetActive(false);
         return node;
     }

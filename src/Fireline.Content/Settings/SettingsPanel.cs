@@ -24,12 +24,13 @@ public static class SettingsPanel
         var canvas = UIBuilder.ScreenCanvas(scene, CanvasName, sortOrder: 40);
         var screen = canvas.Node.AddComponent<SettingsScreen>();
         var w = new MenuWidgets(MenuIcons.Shared);
-        var panel = UIBuilder.Image(canvas.Node, "Panel", MenuStyle.Veil).Node;
+        var panel = UIBuilder.Image(canvas.Node, "Panel", MenuStyle.Veil.WithAlpha(0.88f)).Node;
         panel.GetComponent<UIRect>()!.Stretch();
         screen.panel = panel;
 
-        var card = w.Card(panel, "Card", UIAlign.Center, Vector2.Zero, new Vector2(1180f, 690f)).Node;
-        MenuWidgets.Label(card, "Title", "SETTINGS", 44f, UIAlign.Top, new Vector2(0f, -20f), new Vector2(600f, 56f), bold: true);
+        var card = w.Card(panel, "Card", UIAlign.Center, Vector2.Zero, new Vector2(1180f, 690f), MenuStyle.Card.WithAlpha(1f)).Node;
+        // The title keeps to the left, clear of the banner strip the ads may show at the top centre.
+        MenuWidgets.Label(card, "Title", "SETTINGS", 44f, UIAlign.TopLeft, new Vector2(40f, -20f), new Vector2(320f, 56f), bold: true, alignment: UIAlign.Left);
 
         var general = SettingsTable.General();
         for (int i = 0; i < general.Count; i++) StepRow(w, screen, card, general[i], i, new Vector2(40f, RowTop - i * RowHeight));
