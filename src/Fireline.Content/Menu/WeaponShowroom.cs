@@ -3,6 +3,7 @@ using Fireline.Content.Weapons;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
@@ -41,8 +42,8 @@ internal static class WeaponShowroom
         Part(holder, "Backdrop", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 3.4f), new Vector3(16f, 9f, 0.05f), Backdrop);
         // The stand's floor reaches back under the camera, so the yard never shows below the backdrop.
         Part(holder, "Floor", PrimitiveMesh.Cube, new Vector3(0f, -0.39f, 1.1f), new Vector3(16f, 0.02f, 4.8f), Floor);
-        Part(holder, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.36f, 0.1f), new Vector3(0.8f, 0.02f, 0.8f), MenuStyle.Slate);
-        Part(holder, "StandRim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.37f, 0.1f), new Vector3(0.86f, 0.012f, 0.86f), MenuStyle.AccentDeep);
+        Part(holder, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.36f, 0.1f), new Vector3(0.8f, 0.02f, 0.8f), UIPalette.Slate);
+        Part(holder, "StandRim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.37f, 0.1f), new Vector3(0.86f, 0.012f, 0.86f), UIPalette.AccentDeep);
 
         models = new Node[GunTable.Rows.Count];
         for (int i = 0; i < models.Length; i++) models[i] = Gun(holder, GunTable.Rows[i]);

@@ -10,6 +10,7 @@ namespace Fireline.Engine.Rendering;
 /// Particle effects are simulated here, after LateUpdate, with scaled frame time and the runtime's random
 /// generator, so a headless run and a windowed run of the same seed see the same particles.
 /// </remarks>
+[SystemOrder(SystemStage.Effects)]
 public sealed class RenderWorld : EngineSystem
 {
     private readonly Runtime runtime;
@@ -27,6 +28,8 @@ public sealed class RenderWorld : EngineSystem
     public RenderList<OutlineEffect> Outlines { get; } = new();
 
     public RenderList<ParticleEffect> ParticleEffects { get; } = new();
+
+    public RenderList<BlobShadow> Shadows { get; } = new();
 
     /// <summary>Changes whenever the set of scenery renderers or the mesh or colour of one of them changes.</summary>
     public int SceneryVersion { get; private set; }
@@ -91,6 +94,10 @@ public sealed class RenderWorld : EngineSystem
     internal void Register(OutlineEffect outline) => Outlines.Add(outline);
 
     internal void Unregister(OutlineEffect outline) => Outlines.Remove(outline);
+
+    internal void Register(BlobShadow shadow) => Shadows.Add(shadow);
+
+    internal void Unregister(BlobShadow shadow) => Shadows.Remove(shadow);
 
     internal void Register(ParticleEffect effect) => ParticleEffects.Add(effect);
 
