@@ -27,7 +27,7 @@ public sealed partial class DesktopHost
 
             if (autoplay != null)
             {
-                autoplay.Follow(rt, dt);
+                autoplay.Follow(rt);
                 input.UpdateScreen(rt.Input.Feed);
             }
             else input.Update(rt.Input.Feed, dt, settings);

@@ -111,12 +111,8 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
 
     private void StartBuild(Runtime rt)
     {
-        var build = FirelineBuilds.ByName(options.Build, options.Soldiers);
-        if (build == null)
-        {
-            rt.Log.Warning($"The {options.Build} build is not in this version yet; starting the {FirelineBuilds.Default.Name} build.");
-            build = FirelineBuilds.Default;
-        }
+        // The options accept only the names of builds that exist.
+        var build = FirelineBuilds.ByName(options.Build, options.Soldiers)!;
         ConfigureAds(rt);
         rt.Scenes.Start(build, options.Scene);
         rt.Log.Debug($"Started build {build.Name}, scene {rt.Scenes.ActiveScene.Name}.");

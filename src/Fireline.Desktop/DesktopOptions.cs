@@ -1,3 +1,4 @@
+using Fireline.Content.Builds;
 using Fireline.Engine.Logging;
 using Fireline.Game.Settings;
 
@@ -23,7 +24,7 @@ public sealed partial record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    public string Build { get; init; } = "missions";
+    public string Build { get; init; } = FirelineBuilds.Default.Name;
 
     public int Scene { get; init; }
 
@@ -58,9 +59,10 @@ public sealed partial record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
-    public const string Usage = """
+    /// <summary>The --help text; the build names come from the builds themselves.</summary>
+    public static string Usage { get; } = $"""
         Usage: Fireline [options]
-          --build NAME                       missions, teammatch, range or stress (default missions)
+          --build NAME                       {string.Join(", ", FirelineBuilds.Names)} (default {FirelineBuilds.Default.Name})
           --scene N                          start in scene N of the build (default 0)
           --soldiers N                       soldiers in the stress arena, 2 to 4096 (default 1024)
           --width N --height N               window size (default 1280x720)
