@@ -4,6 +4,7 @@ using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.Menu;
 using Fireline.Game.Player;
+using Fireline.Game.State;
 
 namespace Fireline.Desktop;
 
@@ -33,15 +34,18 @@ internal sealed class AutoplayDriver
             else if (TeamMenuAutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the menu bot picks a side in {scene.Name}.");
             else if (AutoPlayer.AttachTo(scene) != null) rt.Log.Info($"Autoplay: the bot plays {scene.Name}.");
         }
-        LeaveResultPanel(realSeconds);
+        LeaveResultPanel(rt, realSeconds);
     }
 
-    private void LeaveResultPanel(float realSeconds)
+    private void LeaveResultPanel(Runtime rt, float realSeconds)
     {
         var ui = GamePlayUI.Instance;
         var panel = ui?.gameComplete is { ActiveInHierarchy: true } won ? won
                   : ui?.gameOverPanel is { ActiveInHierarchy: true } lost ? lost : null;
         if (panel == null) return;
+        // One line per result, so a long unattended run can be read as wins and losses.
+        if (resultShownFor == 0f)
+            rt.Log.Info($"Autoplay: {(panel == ui!.gameComplete ? "won" : "lost")} {AllPlayerPrefs.Instance?.GetGameMode()} mission {NewGameController.Instance?.currentInd} in {rt.Scenes.ActiveScene.Name}.");
         resultShownFor += realSeconds;
         if (resultShownFor < ResultPause) return;
         resultShownFor = float.NegativeInfinity;

@@ -51,6 +51,7 @@ public sealed partial class DesktopHost
             if (lastFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
             Raylib.EndDrawing();
             stats.FrameDone(clock.Elapsed.TotalSeconds - now, scene.DrawCalls, ui);
+            sceneMemory.FrameDone(rt);
             if (lastFrame) break;
         }
     }

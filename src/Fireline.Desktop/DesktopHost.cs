@@ -24,6 +24,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     private SceneRenderer? renderer;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
+    private readonly SceneMemory sceneMemory = new();
     private readonly WindowSettings window = new(options);
     private readonly AutoplayDriver? autoplay = options.Autoplay ? new AutoplayDriver() : null;
     private bool windowOpen;

@@ -38,7 +38,7 @@ public static partial class GamePlayScreen
         ui.source = source;
         ui.sirenClip = sounds.Siren;
 
-        var sprites = new HudSprites();
+        var sprites = HudSprites.Shared;
         var widgets = new HudWidgets(sprites, source, sounds.Click);
         BuildControls(ui, root, widgets);
         BuildDesktopReadouts(ui, root, widgets);

@@ -3,8 +3,18 @@ using Fireline.Engine.UI;
 namespace Fireline.Content.Hud;
 
 /// <summary>The pictures of the screens, drawn in code in white so each image's colour tints them.</summary>
+/// <remarks>
+/// Drawn once for the process and shared by every screen of every scene: sprites are never changed after they are
+/// drawn, and the renderer keeps one texture per sprite, so a scene load neither draws nor uploads them again.
+/// </remarks>
 public sealed class HudSprites
 {
+    private static readonly Lazy<HudSprites> SharedSprites = new(static () => new HudSprites());
+
+    private HudSprites() { }
+
+    public static HudSprites Shared => SharedSprites.Value;
+
     public Sprite Card { get; } = Sprite.RoundedRect("Card", 64, 64, 16f);
 
     public Sprite Pill { get; } = Sprite.RoundedRect("Pill", 64, 64, 30f);

@@ -72,7 +72,7 @@ public sealed class MainMenuScene : SceneBuilder
         MenuChrome.BuildHeader(b);
         MenuChrome.BuildExitPrompt(b);
         menu.settingsScreen = Fireline.Content.Settings.SettingsPanel.Create(scene);
-        var loader = LoadingPanel.Create(root, new HudSprites());
+        var loader = LoadingPanel.Create(root, HudSprites.Shared);
         menu.loadingScreen = loader;
         menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;

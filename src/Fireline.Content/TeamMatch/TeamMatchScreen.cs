@@ -30,15 +30,17 @@ public static class TeamMatchScreen
     public static GamePlayUI Create(Scene scene)
     {
         var ui = GamePlayScreen.Create(scene);
-        var w = new HudWidgets(new HudSprites(), ui.source, SoundBank.For(scene.Runtime).Click);
+        var w = new HudWidgets(HudSprites.Shared, ui.source, SoundBank.For(scene.Runtime).Click);
         ui.timerPanel.SetActive(false);
         ui.gameOverPanel.SetActive(false);
 
         var texts = ui.roundCounter.Node.Parent!;
-        HudWidgets.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.TopLeft, new Vector2(32f, -22f), new Vector2(100f, 34f), HudStyle.SubText, bold: true, alignment: UIAlign.Left);
-        ui.roundCounter.Rect.Place(UIAlign.TopLeft, new Vector2(124f, -18f), new Vector2(80f, 40f));
+        // "ROUND 3" at the top middle, clear of the health ring in the top-left corner; the round's winner below it.
+        HudWidgets.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.Top, new Vector2(-50f, -20f), new Vector2(120f, 34f), HudStyle.SubText, bold: true, alignment: UIAlign.Right);
+        ui.roundCounter.Rect.Place(UIAlign.Top, new Vector2(36f, -16f), new Vector2(60f, 40f));
         ui.roundCounter.Alignment = UIAlign.Left;
-        ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -30f), new Vector2(900f, 70f));
+        ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -54f), new Vector2(900f, 60f));
+        ui.gameOvertext.FontSize = 48f;
 
         var strip = w.Veil(ui.Node, RoundEndName, new Engine.Maths.Color(0.02f, 0.03f, 0.05f, 0.78f));
         strip.Rect.StretchWidth(0f, StripHeight);

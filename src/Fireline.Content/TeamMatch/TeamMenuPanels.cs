@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Content.Menu;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 using Fireline.Game.Menu;
 using static Fireline.Content.Menu.MenuWidgets;
@@ -10,6 +11,9 @@ namespace Fireline.Content.TeamMatch;
 /// <summary>The overlays of the team-match menu, each a veil with a card the menu animator fades in and out.</summary>
 internal static class TeamMenuPanels
 {
+    /// <summary>The overlays' cards are nearly opaque: the screen below shows only through the veil around them.</summary>
+    private static readonly Color CardColor = MenuStyle.Card with { A = 0.98f };
+
     public static void BuildSettings(Node root, MainMenuController menu, MenuWidgets w)
     {
         var card = Overlay(root, w, TeamMenuAnimation.SettingsPath, new Vector2(560f, 340f));
@@ -49,7 +53,7 @@ internal static class TeamMenuPanels
     {
         var overlay = UIBuilder.Group(root, path, alpha: 0f).Node;
         UIBuilder.Panel(overlay, "Veil", MenuStyle.Veil);
-        var card = w.Card(overlay, "Card", UIAlign.Center, Vector2.Zero, size).Node;
+        var card = w.Card(overlay, "Card", UIAlign.Center, Vector2.Zero, size, CardColor).Node;
         overlay.SetActive(false);
         return card;
     }

@@ -59,6 +59,6 @@ public sealed class TeamMenuScene : SceneBuilder
         menu.CounterTerroristPanel = TeamMenuPanels.BuildSide(root, w, TeamMenuAnimation.CounterPath, TeamMenuTexts.Counter, () => menu.TeamSelection(true), () => menu.SideClose(true), bot);
         menu.terroristPanel = TeamMenuPanels.BuildSide(root, w, TeamMenuAnimation.TerroristPath, TeamMenuTexts.Terrorist, () => menu.TeamSelection(false), () => menu.SideClose(false), bot);
         TeamMenuPanels.BuildExit(root, menu, w);
-        menu.loadingScreen = LoadingPanel.Create(root, new HudSprites());
+        menu.loadingScreen = LoadingPanel.Create(root, HudSprites.Shared);
     }
 }

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
-using Fireline.Engine.Timing;
 using Fireline.Game.Player;
 using Fireline.Game.TeamMatch;
 
@@ -57,25 +55,25 @@ public sealed partial class NPCAI
         {
             case HitKind.Player:
                 Log.Debug("hit Player");
-                if (!thisNPC!.isFriendly && FPSPlayer != null) StartRoutine(DamageIncurred(aiDamage, FPSPlayer, false));
+                if (!thisNPC!.isFriendly && FPSPlayer != null) DamageIncurred(aiDamage, FPSPlayer, false);
                 break;
             case HitKind.EnemySoldier:
                 Log.Debug("Hit Enemy");
-                if (player != null) StartRoutine(DamageIncurred(aiDamage, player, true));
+                if (player != null) DamageIncurred(aiDamage, player, true);
                 break;
             case HitKind.FriendlySoldier:
                 Log.Debug("Hit Others");
-                if (player != null) StartRoutine(DamageIncurred(aiDamage, player, true));
+                if (player != null) DamageIncurred(aiDamage, player, true);
                 break;
         }
     }
 
-    /// <summary>Delivers one shot's damage at once, then waits out the attack interval.</summary>
-    public IEnumerator DamageIncurred(float damage, Node player, bool isNPC)
+    /// <summary>Delivers one shot's damage at once; the attack interval is kept by <see cref="alreadyAttacked"/>.</summary>
+    /// <remarks>A plain call rather than a routine that waits out the interval: the wait did nothing, and a shot allocates nothing.</remarks>
+    public void DamageIncurred(float damage, Node player, bool isNPC)
     {
         if (isNPC) player.GetComponent<NPC>()?.DecreaseHealth(damage, false, Node);
         else player.GetComponent<PlayerMovement>()?.DamagePlayer(damage, Node);
-        yield return new WaitForSeconds(timeBetweenAttacks);
     }
 
     /// <remarks>

@@ -14,6 +14,9 @@ public sealed partial class GameController
     /// <summary>True once this round is the match's last one and is decided.</summary>
     public bool IsMatchOver => isGameOver && (AllPlayerPrefs.Instance?.GetRounds() ?? 0) >= totalNumberOfRounds;
 
+    /// <summary>True once the half-time round is decided: the sides swap for the rounds that follow.</summary>
+    public bool IsHalfTime => isGameOver && (AllPlayerPrefs.Instance?.GetRounds() ?? 0) == halfTimeRounds;
+
     /// <summary>The player's death in a team match: the body leaves its side and the round knows the player is down.</summary>
     public void PlayerDied(Node body)
     {

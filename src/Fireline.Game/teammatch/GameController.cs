@@ -115,6 +115,13 @@ public sealed partial class GameController : Behaviour
         if (screen?.roundCounter is { } counter) counter.Content = (prefs?.GetRounds() ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         halfTimeRounds = totalNumberOfRounds / 2;
         yourTeam = prefs?.GetTeamPref() ?? "";
+        if (yourTeam != TeamSides.Counter && yourTeam != TeamSides.Terrorist)
+        {
+            // A round started without the menu (or with a damaged store) has no side: it is played on "Counter".
+            Log.Warning($"{this}: the stored side \"{yourTeam}\" is neither {TeamSides.Counter} nor {TeamSides.Terrorist}; playing on {TeamSides.Counter}.");
+            yourTeam = TeamSides.Counter;
+            prefs?.SetTeamPref(yourTeam);
+        }
         stopAnimating = false;
         Time.TimeScale = 1f;
         weaponController?.StartUp();
@@ -147,6 +154,7 @@ public sealed partial class GameController : Behaviour
         SlowMoClass.Instance?.SlowMo();
         RoundWinner = counterTerrorists.Count == 0 ? TeamSides.Terrorist : TeamSides.Counter;
         AllPlayerPrefs.Instance?.SetRoundWins(RoundWinner);
+        Log.Info($"Round {AllPlayerPrefs.Instance?.GetRounds() ?? 0} won by {RoundWinner}.");
         StartRoutine(GameOverTrue());
     }
 }

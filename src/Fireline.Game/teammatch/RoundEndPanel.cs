@@ -13,13 +13,16 @@ namespace Fireline.Game.TeamMatch;
 /// </summary>
 public sealed class RoundEndPanel : Behaviour
 {
+    /// <summary>Follows the score when the round just ended was the half-time round.</summary>
+    public const string HalfTimeNote = " \u00b7 Half time: sides swap";
+
     public float timeElapsed;
 
     public float timeBetweenRounds = 5f;
 
     private bool isRestart;
 
-    /// <summary>Shows "Counter 2 – 1 Terrorist".</summary>
+    /// <summary>Shows "Counter 2 – 1 Terrorist" (with the half-time note after the half-time round).</summary>
     public Text scoreText = null!;
 
     /// <summary>What is on show between two rounds (the countdown).</summary>
@@ -52,8 +55,9 @@ public sealed class RoundEndPanel : Behaviour
         var prefs = AllPlayerPrefs.Instance;
         int counter = prefs?.GetRoundWins(TeamSides.Counter) ?? 0;
         int terrorist = prefs?.GetRoundWins(TeamSides.Terrorist) ?? 0;
-        if (scoreText != null) scoreText.Content = Score(counter, terrorist);
-        matchOver = GameController.Instance is { IsMatchOver: true };
+        var controller = GameController.Instance;
+        if (scoreText != null) scoreText.Content = Score(counter, terrorist) + (controller is { IsHalfTime: true } ? HalfTimeNote : "");
+        matchOver = controller is { IsMatchOver: true };
         if (matchResultText != null) matchResultText.Content = Result(counter, terrorist);
         nextRoundGroup?.SetActive(!matchOver);
         matchResultGroup?.SetActive(matchOver);

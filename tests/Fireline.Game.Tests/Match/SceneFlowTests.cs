@@ -33,7 +33,7 @@ public sealed class SceneFlowTests
         var first = SceneBuilder.From("Start", scene =>
         {
             var canvas = UIBuilder.ScreenCanvas(scene);
-            loader = LoadingPanel.Create(canvas.Node, new HudSprites());
+            loader = LoadingPanel.Create(canvas.Node, HudSprites.Shared);
         });
         host.Runtime.Scenes.Start(new Build("loading-test", [first, new Staged()]), 0);
 

@@ -70,6 +70,9 @@ public sealed class RoundEndTests
         Assert.Equal(swaps ? 0 : 2, prefs.GetMatchKills("Enemy_NPC_3"));
         Assert.Equal(swaps ? 0 : 1, prefs.GetPlayerDeath("FPSPlayer"));
         Assert.Equal(round, prefs.GetRounds());
+        Assert.True(f.Host.RunUntil(() => TeamMatchFixture.Screen.gameOverPanel.ActiveSelf, f.Frames(8f)));
+        var score = TeamMatchFixture.Screen.gameOverPanel.GetComponent<RoundEndPanel>()!.scoreText.Content;
+        Assert.Equal(swaps, score.EndsWith(RoundEndPanel.HalfTimeNote, StringComparison.Ordinal));
     }
 
     [Fact]
