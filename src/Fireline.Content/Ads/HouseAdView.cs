@@ -4,6 +4,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.UI;
 using Fireline.Game.Ads;
 using Fireline.Game.Ads.House;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Ads;
 
@@ -95,18 +96,18 @@ public sealed partial class HouseAdView : Behaviour
 
     private static Engine.Maths.Color AccentOf(int slot) => (slot & 3) switch
     {
-        0 => MenuStyle.Accent,
-        1 => MenuStyle.Danger,
+        0 => UIPalette.Accent,
+        1 => UIPalette.Danger,
         2 => new Engine.Maths.Color(0.32f, 0.56f, 0.92f),
         _ => new Engine.Maths.Color(0.3f, 0.82f, 0.46f),
     };
 
     private static Engine.UI.Sprite PictureOf(int slot) => (slot & 3) switch
     {
-        0 => MenuIcons.Shared.SquadMode,
-        1 => MenuIcons.Shared.SoloMode,
-        2 => MenuIcons.Shared.Shield,
-        _ => MenuIcons.Shared.Star,
+        0 => UISprites.Shared.SquadMode,
+        1 => UISprites.Shared.SoloMode,
+        2 => UISprites.Shared.Shield,
+        _ => UISprites.Shared.Star,
     };
 
     private static void PlaceBanner(UIRect rect, HouseBanner ad)

@@ -2,14 +2,12 @@ using System.Numerics;
 using Fireline.Engine.Core;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Hud;
 
 public static partial class GamePlayScreen
 {
-    /// <summary>The key hints shown at the start of play with keyboard and mouse.</summary>
-    public const string KeyHintText = "WASD move    Mouse aim    Click fire    R reload    Q swap    Esc pause    Tab scores";
-
     private static readonly Vector2 AmmoTouchPosition = new(-50f, 262f);
     private static readonly Vector2 AmmoDesktopPosition = new(-40f, 40f);
 
@@ -17,20 +15,21 @@ public static partial class GamePlayScreen
     /// What the desktop adds to the controls: the health number beside the ring, the gun's name over the ammunition,
     /// the key hints, and the switch that hides the touch controls while keyboard and mouse are in use.
     /// </summary>
-    private static void BuildDesktopReadouts(GamePlayUI ui, Node root, HudWidgets w)
+    private static void BuildDesktopReadouts(GamePlayUI ui, Node root, UIKit w)
     {
         var controls = ui.thingsObject;
         var readouts = root.AddComponent<HudReadouts>();
-        readouts.healthValue = HudWidgets.Label(controls.Find("Health")!, "HealthValue", "100", 44f, UIAlign.Right, new Vector2(128f, 0f),
+        readouts.healthValue = UIKit.Label(controls.Find("Health")!, "HealthValue", "100", 44f, UIAlign.Right, new Vector2(128f, 0f),
             new Vector2(110f, 56f), bold: true, alignment: UIAlign.Left);
         var ammo = controls.Find("Ammo")!;
-        readouts.gunName = HudWidgets.Label(ammo, "GunName", "", 22f, UIAlign.Top, new Vector2(0f, 28f), new Vector2(220f, 28f), HudStyle.SubText, bold: true);
+        readouts.gunName = UIKit.Label(ammo, "GunName", "", 22f, UIAlign.Top, new Vector2(0f, 28f), new Vector2(220f, 28f), UIPalette.SubText, bold: true);
 
+        // Bottom-left, clear of the ammunition in the bottom-right corner on every window (the canvas is 1280 wide at least).
         var hints = UIBuilder.Group(controls, "KeyHints");
-        hints.Node.GetComponent<UIRect>()!.Place(UIAlign.Bottom, new Vector2(0f, 26f), new Vector2(1000f, 44f));
-        var card = w.Card(hints.Node, "Card", UIAlign.Center, Vector2.Zero, new Vector2(1000f, 44f), HudStyle.Control);
+        hints.Node.GetComponent<UIRect>()!.Place(UIAlign.BottomLeft, new Vector2(40f, 40f), new Vector2(940f, 44f));
+        var card = w.Card(hints.Node, "Card", UIAlign.Center, Vector2.Zero, new Vector2(940f, 44f), UIPalette.Control);
         card.RaycastTarget = false;
-        HudWidgets.Label(card.Node, "Text", KeyHintText, 21f, UIAlign.Center, Vector2.Zero, new Vector2(980f, 36f), bold: true);
+        readouts.keyHintText = UIKit.Label(card.Node, "Text", "", 20f, UIAlign.Center, Vector2.Zero, new Vector2(920f, 36f), bold: true);
         hints.BlocksTouches = false;
         readouts.keyHints = hints;
 

@@ -5,6 +5,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Hud;
 
@@ -21,7 +22,7 @@ public static partial class GamePlayScreen
     /// The combat feedback: the red vignette under everything, and above the controls the hit marker, the damage
     /// arcs, the kill feed, the enemies-left counter, the squad's health and the death dim.
     /// </summary>
-    private static void BuildFeedback(Node root, HudWidgets w, AudioSource source, SoundBank sounds)
+    private static void BuildFeedback(Node root, UIKit w, AudioSource source, SoundBank sounds)
     {
         var sprites = new FeedbackSprites();
         var vignette = UIBuilder.Image(root, "Vignette", Color.Clear, sprites.Vignette, raycastTarget: false);
@@ -37,8 +38,8 @@ public static partial class GamePlayScreen
         hits.source = source;
         hits.hitClip = sounds.HitTick;
         hits.headShotClip = sounds.HeadShotTick;
-        hits.headShotColour = HudStyle.Accent;
-        hits.killColour = HudStyle.Defeat;
+        hits.headShotColour = UIPalette.Accent;
+        hits.killColour = UIPalette.Danger;
 
         var arcs = UIBuilder.Empty(feedback, "DamageArcs").Node;
         var indicator = arcs.AddComponent<DamageIndicator>();
@@ -54,7 +55,7 @@ public static partial class GamePlayScreen
         BuildEnemiesLeft(feedback, w);
         BuildSquadHealth(feedback, w);
 
-        var dim = UIBuilder.Image(feedback, "DeathDim", HudStyle.Dim.WithAlpha(0f), raycastTarget: false);
+        var dim = UIBuilder.Image(feedback, "DeathDim", UIPalette.Veil.WithAlpha(0f), raycastTarget: false);
         dim.Rect.Stretch();
         dim.Node.SetActive(false);
     }
@@ -66,13 +67,13 @@ public static partial class GamePlayScreen
         var feed = holder.Node.AddComponent<KillFeed>();
         feed.lines = new Text[KillFeedLines];
         feed.headShotMarks = new Image[KillFeedLines];
-        feed.playerColour = HudStyle.Accent;
-        feed.deathColour = HudStyle.Defeat;
+        feed.playerColour = UIPalette.Accent;
+        feed.deathColour = UIPalette.Danger;
         for (int i = 0; i < KillFeedLines; i++)
         {
             float y = -i * 34f;
-            feed.lines[i] = HudWidgets.Label(holder.Node, "Line" + (i + 1), "", 24f, UIAlign.TopRight, new Vector2(-34f, y), new Vector2(520f, 32f), bold: true, alignment: UIAlign.Right);
-            var mark = UIBuilder.Image(holder.Node, "HeadShot" + (i + 1), HudStyle.Accent, sprites.HeadShot, raycastTarget: false);
+            feed.lines[i] = UIKit.Label(holder.Node, "Line" + (i + 1), "", 24f, UIAlign.TopRight, new Vector2(-34f, y), new Vector2(520f, 32f), bold: true, alignment: UIAlign.Right);
+            var mark = UIBuilder.Image(holder.Node, "HeadShot" + (i + 1), UIPalette.Accent, sprites.HeadShot, raycastTarget: false);
             mark.Rect.Place(UIAlign.TopRight, new Vector2(0f, y - 3f), new Vector2(26f, 26f));
             mark.Node.SetActive(false);
             feed.headShotMarks[i] = mark;
@@ -80,32 +81,32 @@ public static partial class GamePlayScreen
     }
 
     /// <summary>"ENEMIES LEFT" and the count, at the top in the middle, beside where the timer shows.</summary>
-    private static void BuildEnemiesLeft(Node parent, HudWidgets w)
+    private static void BuildEnemiesLeft(Node parent, UIKit w)
     {
-        var card = w.Card(parent, "EnemiesLeft", UIAlign.Top, new Vector2(0f, -20f), new Vector2(250f, 56f), HudStyle.Control);
+        var card = w.Card(parent, "EnemiesLeft", UIAlign.Top, new Vector2(0f, -20f), new Vector2(250f, 56f), UIPalette.Control);
         card.RaycastTarget = false;
         var counter = card.Node.AddComponent<EnemiesLeft>();
         counter.panel = card.Node;
-        counter.count = HudWidgets.Label(card.Node, "Count", "", 38f, UIAlign.Left, new Vector2(14f, 0f), new Vector2(60f, 50f), HudStyle.Defeat, bold: true);
-        HudWidgets.Label(card.Node, "Label", "ENEMIES LEFT", 22f, UIAlign.Right, new Vector2(-16f, 0f), new Vector2(170f, 36f), HudStyle.Text, bold: true, alignment: UIAlign.Left);
+        counter.count = UIKit.Label(card.Node, "Count", "", 38f, UIAlign.Left, new Vector2(14f, 0f), new Vector2(60f, 50f), UIPalette.Danger, bold: true);
+        UIKit.Label(card.Node, "Label", "ENEMIES LEFT", 22f, UIAlign.Right, new Vector2(-16f, 0f), new Vector2(170f, 36f), UIPalette.Text, bold: true, alignment: UIAlign.Left);
     }
 
     /// <summary>One row per friendly soldier below the health ring: its name over a bar.</summary>
-    private static void BuildSquadHealth(Node parent, HudWidgets w)
+    private static void BuildSquadHealth(Node parent, UIKit w)
     {
         var holder = UIBuilder.Empty(parent, "SquadHealth").Place(UIAlign.TopLeft, new Vector2(28f, -150f), new Vector2(230f, SquadRows * 44f));
         var squad = holder.Node.AddComponent<SquadHealth>();
         squad.rows = new Node[SquadRows];
         squad.names = new Text[SquadRows];
         squad.bars = new Image[SquadRows];
-        squad.healthy = HudStyle.Friendly;
+        squad.healthy = UIPalette.Friendly;
         for (int i = 0; i < SquadRows; i++)
         {
             var row = UIBuilder.Empty(holder.Node, "Member" + (i + 1)).Place(UIAlign.TopLeft, new Vector2(0f, -i * 44f), new Vector2(230f, 40f)).Node;
-            squad.names[i] = HudWidgets.Label(row, "Name", "", 18f, UIAlign.TopLeft, Vector2.Zero, new Vector2(230f, 22f), HudStyle.SubText, bold: true, alignment: UIAlign.Left);
-            var track = UIBuilder.Image(row, "Track", HudStyle.Control, w.Sprites.Pill, raycastTarget: false);
+            squad.names[i] = UIKit.Label(row, "Name", "", 18f, UIAlign.TopLeft, Vector2.Zero, new Vector2(230f, 22f), UIPalette.SubText, bold: true, alignment: UIAlign.Left);
+            var track = UIBuilder.Image(row, "Track", UIPalette.Control, w.Sprites.Pill, raycastTarget: false);
             track.Rect.Place(UIAlign.BottomLeft, new Vector2(0f, 2f), new Vector2(200f, 12f));
-            var bar = UIBuilder.Image(row, "Bar", HudStyle.Friendly, w.Sprites.Pill, raycastTarget: false);
+            var bar = UIBuilder.Image(row, "Bar", UIPalette.Friendly, w.Sprites.Pill, raycastTarget: false);
             bar.Rect.Place(UIAlign.BottomLeft, new Vector2(0f, 2f), new Vector2(200f, 12f));
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 1f;

@@ -4,6 +4,7 @@ using Fireline.Engine.Audio;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Hud;
 
@@ -38,8 +39,8 @@ public static partial class GamePlayScreen
         ui.source = source;
         ui.sirenClip = sounds.Siren;
 
-        var sprites = HudSprites.Shared;
-        var widgets = new HudWidgets(sprites, source, sounds.Click);
+        var sprites = UISprites.Shared;
+        var widgets = new UIKit(sprites, source, sounds.Click);
         BuildControls(ui, root, widgets);
         BuildDesktopReadouts(ui, root, widgets);
         BuildFeedback(root, widgets, source, sounds);

@@ -3,6 +3,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.Player;
+using Fireline.Game.Settings;
 
 namespace Fireline.Content.Hud;
 
@@ -25,9 +26,26 @@ public sealed class HudReadouts : Behaviour
 
     public CanvasGroup keyHints = null!;
 
+    public Text keyHintText = null!;
+
     private int shownHealth = -1;
     private WeaponHandler? shownGun;
     private float played;
+
+    protected override void Start()
+    {
+        if (keyHintText != null) keyHintText.Content = KeyHints(Runtime.PlayerSettings().Keys);
+    }
+
+    /// <summary>The hint line for the player's keys: "WASD move    Mouse aim    Click fire    R reload ...".</summary>
+    public static string KeyHints(KeyBindings keys)
+    {
+        string Key(GameAction a) => keys.KeyOf(a) is "Escape" ? "Esc" : keys.KeyOf(a);
+        string[] move = [Key(GameAction.MoveForward), Key(GameAction.MoveLeft), Key(GameAction.MoveBack), Key(GameAction.MoveRight)];
+        string moveKeys = move.All(k => k.Length == 1) ? string.Concat(move) : string.Join("/", move);
+        return $"{moveKeys} move    Mouse aim    Click fire    {Key(GameAction.Reload)} reload    {Key(GameAction.Swap)} swap    " +
+               $"{Key(GameAction.Pause)} pause    {Key(GameAction.Leaderboard)} scores";
+    }
 
     protected override void Update()
     {

@@ -2,6 +2,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 using Fireline.Game.Menu;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
@@ -46,6 +47,6 @@ public sealed class GunListMarks : Behaviour
 
     private void Tint(bool lit)
     {
-        if (tab != null) tab.Color = lit ? MenuStyle.AccentDeep : MenuStyle.Slate;
+        if (tab != null) tab.Color = lit ? UIPalette.AccentDeep : UIPalette.Slate;
     }
 }

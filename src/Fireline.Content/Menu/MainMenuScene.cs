@@ -9,6 +9,7 @@ using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Menu;
 using Fireline.Game.State;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
@@ -65,14 +66,14 @@ public sealed class MainMenuScene : SceneBuilder
         var bot = root.AddComponent<MenuAutoPlayer>();
         bot.Enabled = false;
 
-        var b = new MenuBuild(root, menu, bot, new MenuWidgets(MenuIcons.Shared), sounds);
+        var b = new MenuBuild(root, menu, bot, new UIKit(UISprites.Shared), sounds);
         menu.mainMenu = MainMenuScreen.Build(b);
         menu.levelSelection = MissionScreen.Build(b);
         menu.weaponsSelection = WeaponScreen.Build(b, holder, models);
         MenuChrome.BuildHeader(b);
         MenuChrome.BuildExitPrompt(b);
         menu.settingsScreen = Fireline.Content.Settings.SettingsPanel.Create(scene);
-        var loader = LoadingPanel.Create(root, HudSprites.Shared);
+        var loader = LoadingPanel.Create(root, UISprites.Shared);
         menu.loadingScreen = loader;
         menu.teamMatchBuild = FirelineBuilds.TeamMatch;
         clicks.loading = loader;

@@ -5,7 +5,8 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 using Fireline.Game.Ads.House;
-using static Fireline.Content.Menu.MenuWidgets;
+using static Fireline.Content.Ui.UIKit;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
@@ -23,21 +24,20 @@ internal static class MainMenuScreen
         var w = b.W;
         var panel = UIBuilder.Group(b.Root, Name).Node;
 
-        var veil = UIBuilder.Image(panel, "Veil", new Color(0.02f, 0.03f, 0.05f, 0.82f), b.Icons.FadeRight, raycastTarget: false);
+        var veil = UIBuilder.Image(panel, "Veil", UIPalette.ColumnVeil, b.Icons.FadeRight, raycastTarget: false);
         veil.Rect.StretchHeight(0f, 760f);
         Label(panel, "Title", "FIRELINE", 112f, UIAlign.TopLeft, new Vector2(72f, -96f), new Vector2(640f, 124f), bold: true, alignment: UIAlign.Left);
-        UIBuilder.Image(panel, "Rule", MenuStyle.Accent, raycastTarget: false).Rect.Place(UIAlign.TopLeft, new Vector2(78f, -222f), new Vector2(132f, 8f));
+        UIBuilder.Image(panel, "Rule", UIPalette.Accent, raycastTarget: false).Rect.Place(UIAlign.TopLeft, new Vector2(78f, -222f), new Vector2(132f, 8f));
         Label(panel, "Tagline", "Hold the line. Clear every mission.", 26f, UIAlign.TopLeft, new Vector2(76f, -238f), new Vector2(620f, 36f),
-            MenuStyle.SubText, alignment: UIAlign.Left);
+            UIPalette.SubText, alignment: UIAlign.Left);
 
         var size = new Vector2(560f, 104f);
         var solo = w.ModeButton(panel, "Solo", "SOLO", Count(MissionTable.Solo.Count) + " missions - you against them",
-            b.Icons.SoloMode, () => menu.StartGame(true), new Vector2(72f, -300f), size, MenuStyle.AccentDeep);
+            b.Icons.SoloMode, () => menu.StartGame(true), new Vector2(72f, -300f), size, UIPalette.AccentDeep);
         var squad = w.ModeButton(panel, "Squad", "SQUAD", Count(MissionTable.Squad.Count) + " missions - fight beside your squad",
-            b.Icons.SquadMode, () => menu.StartGame(false), new Vector2(72f, -420f), size, MenuStyle.Slate);
+            b.Icons.SquadMode, () => menu.StartGame(false), new Vector2(72f, -420f), size, UIPalette.Slate);
         w.Button(panel, "Weapons", "WEAPONS", () => menu.OpenWeaponSelection(false), UIAlign.TopLeft, new Vector2(72f, -546f), new Vector2(290f, 80f));
         w.Button(panel, "TeamMatch", "TEAM MATCH", menu.OpenTeamMatch, UIAlign.TopLeft, new Vector2(382f, -546f), new Vector2(250f, 80f), fontSize: 26f);
-        w.Button(panel, "Settings", "SETTINGS", () => menu.settingsScreen?.Open(), UIAlign.TopRight, new Vector2(-28f, -16f), new Vector2(220f, 52f), fontSize: 22f);
         b.Bot.soloButton = solo;
         b.Bot.squadButton = squad;
 

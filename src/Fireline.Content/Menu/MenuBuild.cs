@@ -1,11 +1,12 @@
 using Fireline.Content.Sounds;
 using Fireline.Engine.Core;
 using Fireline.Game.Menu;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
 /// <summary>What the screen builders share while the menu canvas is made: its root, the controller, the bot, widgets and sounds.</summary>
-internal sealed class MenuBuild(Node root, NewMainMenuController menu, MenuAutoPlayer bot, MenuWidgets widgets, SoundBank sounds)
+internal sealed class MenuBuild(Node root, NewMainMenuController menu, MenuAutoPlayer bot, UIKit widgets, SoundBank sounds)
 {
     public Node Root { get; } = root;
 
@@ -13,9 +14,9 @@ internal sealed class MenuBuild(Node root, NewMainMenuController menu, MenuAutoP
 
     public MenuAutoPlayer Bot { get; } = bot;
 
-    public MenuWidgets W { get; } = widgets;
+    public UIKit W { get; } = widgets;
 
-    public MenuIcons Icons => W.Icons;
+    public UISprites Icons => W.Sprites;
 
     public SoundBank Sounds { get; } = sounds;
 }

@@ -6,7 +6,8 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 using Fireline.Game.Menu;
-using static Fireline.Content.Menu.MenuWidgets;
+using static Fireline.Content.Ui.UIKit;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
@@ -35,23 +36,23 @@ internal static class MissionScreen
         panel.AddComponent<NewLevelSelection>();
 
         var mode = w.Card(panel, "ModeCard", UIAlign.Left, new Vector2(56f, 30f), new Vector2(380f, 440f)).Node;
-        screen.image = UIBuilder.Image(mode, "ModeImage", MenuStyle.Text, b.Icons.SoloMode, raycastTarget: false);
+        screen.image = UIBuilder.Image(mode, "ModeImage", UIPalette.Text, b.Icons.SoloMode, raycastTarget: false);
         screen.image.Rect.Place(UIAlign.Top, new Vector2(0f, -28f), new Vector2(200f, 200f));
         screen.soloSprite = b.Icons.SoloMode;
         screen.squadSprite = b.Icons.SquadMode;
-        Label(mode, "Completed", "COMPLETED", 22f, UIAlign.Top, new Vector2(0f, -250f), new Vector2(320f, 30f), MenuStyle.SubText, bold: true);
+        Label(mode, "Completed", "COMPLETED", 22f, UIAlign.Top, new Vector2(0f, -250f), new Vector2(320f, 30f), UIPalette.SubText, bold: true);
         screen.percetage = Label(mode, "Percent", " %", 64f, UIAlign.Top, new Vector2(0f, -284f), new Vector2(320f, 76f), bold: true);
-        screen.fillerImage = Bar(mode, "CompletionBar", UIAlign.Top, new Vector2(0f, -384f), new Vector2(300f, 16f), MenuStyle.Accent);
+        screen.fillerImage = Bar(mode, "CompletionBar", UIAlign.Top, new Vector2(0f, -384f), new Vector2(300f, 16f), UIPalette.Accent);
 
         var missions = w.Card(panel, "MissionCard", UIAlign.Right, new Vector2(-56f, 30f), new Vector2(760f, 440f)).Node;
         Label(missions, "Title", "SELECT A MISSION", 30f, UIAlign.Top, new Vector2(0f, -26f), new Vector2(700f, 40f), bold: true);
         screen.soloScrollView = Grid(b, missions, "SoloScroll", true, MissionTable.Solo, screen.soloLevels);
         screen.squadScrollView = Grid(b, missions, "SquadScroll", false, MissionTable.Squad, screen.squadLevels);
-        Label(missions, "Hint", "Win a mission to open the next one.", 20f, UIAlign.Bottom, new Vector2(0f, 26f), new Vector2(700f, 28f), MenuStyle.SubText);
+        Label(missions, "Hint", "Win a mission to open the next one.", 20f, UIAlign.Bottom, new Vector2(0f, 26f), new Vector2(700f, 28f), UIPalette.SubText);
 
         var menu = b.Menu;
         b.Bot.weaponsButton = w.Button(panel, "Next", "CHOOSE WEAPONS", () => menu.OpenWeaponSelection(true), UIAlign.BottomRight,
-            new Vector2(-56f, 40f), new Vector2(360f, 84f), MenuStyle.AccentDeep);
+            new Vector2(-56f, 40f), new Vector2(360f, 84f), UIPalette.AccentDeep);
         Pointer(b, panel);
         panel.SetActive(false);
         return panel;
@@ -92,7 +93,7 @@ internal static class MissionScreen
         Label(image.Node, "Number", number, 52f, UIAlign.Center, new Vector2(0f, 10f), new Vector2(Tile, 60f), bold: true);
         string enemies = row.Enemies.ToString(CultureInfo.InvariantCulture) + (row.Enemies == 1 ? " ENEMY" : " ENEMIES");
         Label(image.Node, "Caption", enemies, 15f, UIAlign.Bottom, new Vector2(0f, 12f), new Vector2(Tile, 20f), new Color(1f, 1f, 1f, 0.75f), bold: true);
-        var frame = UIBuilder.Image(image.Node, "Selected", MenuStyle.Text, b.Icons.Frame, raycastTarget: false);
+        var frame = UIBuilder.Image(image.Node, "Selected", UIPalette.Text, b.Icons.Frame, raycastTarget: false);
         frame.Rect.Place(UIAlign.Center, Vector2.Zero, new Vector2(Tile + 16f, Tile + 16f));
 
         level.isSolo = isSolo;
@@ -107,7 +108,7 @@ internal static class MissionScreen
     /// <summary>A pointer nudging toward the weapons button whenever the screen is shown.</summary>
     private static void Pointer(MenuBuild b, Node panel)
     {
-        var arrow = UIBuilder.Image(panel, "Arrow", MenuStyle.Accent, b.Icons.Pointer, raycastTarget: false);
+        var arrow = UIBuilder.Image(panel, "Arrow", UIPalette.Accent, b.Icons.Pointer, raycastTarget: false);
         arrow.Rect.Place(UIAlign.BottomRight, new Vector2(-432f, 58f), new Vector2(48f, 48f));
         var player = arrow.Node.AddComponent<ClipPlayer>();
         player.UpdateMode = AnimationUpdateMode.Unscaled;

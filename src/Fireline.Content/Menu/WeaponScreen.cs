@@ -5,7 +5,8 @@ using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 using Fireline.Game.Menu;
 using Fireline.Game.Player;
-using static Fireline.Content.Menu.MenuWidgets;
+using static Fireline.Content.Ui.UIKit;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
@@ -29,14 +30,14 @@ internal static class WeaponScreen
         var weapons = panel.AddComponent<WeaponSelection>();
         weapons.weaponModelsParent = modelsParent;
         weapons.weaponModels = models;
-        weapons.maskBase = MenuStyle.MaskBase;
-        weapons.maskDisabled = MenuStyle.MaskDisabled;
+        weapons.maskBase = UIPalette.MaskBase;
+        weapons.maskDisabled = UIPalette.MaskDisabled;
         for (int i = 0; i < GunTable.Rows.Count; i++) weapons.gunsDescriptions.Add(Describe(GunTable.Rows[i]));
 
         BuildList(b, weapons, panel);
         BuildStats(b, weapons, panel);
         Label(panel, "Hint", "Equip a primary and a secondary gun, then go to battle.", 20f, UIAlign.Bottom, new Vector2(0f, 30f),
-            new Vector2(520f, 28f), MenuStyle.SubText);
+            new Vector2(520f, 28f), UIPalette.SubText);
         return panel;
     }
 
@@ -66,7 +67,7 @@ internal static class WeaponScreen
     /// <summary>A slot tab standing on the list: pinned at its bottom edge, so it grows upward when raised.</summary>
     private static Button Tab(MenuBuild b, Node card, string name, string label, float left, Action onClick)
     {
-        var tab = b.W.Button(card, name, label, onClick, UIAlign.TopLeft, Vector2.Zero, new Vector2(158f, 58f), MenuStyle.Slate, 22f);
+        var tab = b.W.Button(card, name, label, onClick, UIAlign.TopLeft, Vector2.Zero, new Vector2(158f, 58f), UIPalette.Slate, 22f);
         tab.Rect.Pivot = new Vector2(0.5f, 0f);
         tab.Rect.AnchoredPosition = new Vector2(left + 79f, -84f);
         return tab;
@@ -86,15 +87,15 @@ internal static class WeaponScreen
             if (weapons.gunsDescriptions[i].isPrimary != primary) continue;
             int index = i;
             var row = b.W.Button(content, gun.Name, gun.Name.ToUpperInvariant(), () => weapons.SelectGun(index), UIAlign.TopLeft,
-                Vector2.Zero, new Vector2(340f, 72f), MenuStyle.Slate, 26f);
+                Vector2.Zero, new Vector2(340f, 72f), UIPalette.Slate, 26f);
             if (row.Node.Find("Label")?.GetComponent<Text>() is { } text)
             {
                 text.Alignment = UIAlign.Left;
                 text.Rect.Stretch(left: 24f, right: 120f);
             }
             Label(row.Node, "Kind", gun.Type == WeaponType.Auto ? "AUTO" : "SEMI", 16f, UIAlign.Right, new Vector2(-62f, 0f),
-                new Vector2(60f, 20f), MenuStyle.SubText, bold: true, alignment: UIAlign.Right);
-            var check = UIBuilder.Image(row.Node, "Equipped", MenuStyle.Accent, b.Icons.Check, raycastTarget: false);
+                new Vector2(60f, 20f), UIPalette.SubText, bold: true, alignment: UIAlign.Right);
+            var check = UIBuilder.Image(row.Node, "Equipped", UIPalette.Accent, b.Icons.Check, raycastTarget: false);
             check.Rect.Place(UIAlign.Right, new Vector2(-16f, 0f), new Vector2(36f, 36f));
             check.Node.SetActive(false);
             marks.Add(index, row.TargetImage!, check.Node);
@@ -109,7 +110,7 @@ internal static class WeaponScreen
     {
         var card = b.W.Card(panel, "StatsCard", UIAlign.Right, new Vector2(-48f, -20f), new Vector2(440f, 540f)).Node;
         weapons.gunName = Label(card, "GunName", "", 46f, UIAlign.TopLeft, new Vector2(28f, -24f), new Vector2(384f, 56f), bold: true, alignment: UIAlign.Left);
-        var description = Label(card, "GunDescription", "", 22f, UIAlign.TopLeft, new Vector2(28f, -88f), new Vector2(384f, 84f), MenuStyle.SubText,
+        var description = Label(card, "GunDescription", "", 22f, UIAlign.TopLeft, new Vector2(28f, -88f), new Vector2(384f, 84f), UIPalette.SubText,
             alignment: UIAlign.TopLeft);
         description.Wrap = true;
         weapons.gunDescription = description;
@@ -117,8 +118,8 @@ internal static class WeaponScreen
         weapons.ammoFiller = Stat(card, "Ammo", "AMMO", -262f);
         weapons.rateOfFireFiller = Stat(card, "RateOfFire", "FIRE RATE", -324f);
 
-        var equip = b.W.Button(card, "Equip", "Equip", weapons.EquipGun, UIAlign.BottomLeft, new Vector2(28f, 28f), new Vector2(168f, 76f), MenuStyle.MaskBase, 28f);
-        var battle = b.W.Button(card, "Battle", "Battle", b.Menu.PlayGame, UIAlign.BottomRight, new Vector2(-28f, 28f), new Vector2(204f, 76f), MenuStyle.MaskBase, 26f);
+        var equip = b.W.Button(card, "Equip", "Equip", weapons.EquipGun, UIAlign.BottomLeft, new Vector2(28f, 28f), new Vector2(168f, 76f), UIPalette.MaskBase, 28f);
+        var battle = b.W.Button(card, "Battle", "Battle", b.Menu.PlayGame, UIAlign.BottomRight, new Vector2(-28f, 28f), new Vector2(204f, 76f), UIPalette.MaskBase, 26f);
         Mask(equip, b.Icons.SlateFace);
         Mask(battle, b.Icons.AccentFace);
         battle.Interactable = false;
@@ -139,8 +140,8 @@ internal static class WeaponScreen
 
     private static Image Stat(Node card, string name, string label, float y)
     {
-        Label(card, name + "Label", label, 18f, UIAlign.TopLeft, new Vector2(28f, y), new Vector2(384f, 22f), MenuStyle.SubText, bold: true,
+        Label(card, name + "Label", label, 18f, UIAlign.TopLeft, new Vector2(28f, y), new Vector2(384f, 22f), UIPalette.SubText, bold: true,
             alignment: UIAlign.Left);
-        return Bar(card, name + "Bar", UIAlign.TopLeft, new Vector2(28f, y - 30f), new Vector2(384f, 14f), MenuStyle.Accent);
+        return Bar(card, name + "Bar", UIAlign.TopLeft, new Vector2(28f, y - 30f), new Vector2(384f, 14f), UIPalette.Accent);
     }
 }

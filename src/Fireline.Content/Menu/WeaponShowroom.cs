@@ -3,6 +3,7 @@ using Fireline.Content.Weapons;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Rendering;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.Menu;
 
@@ -25,6 +26,12 @@ internal static class WeaponShowroom
     /// <summary>Largest enlargement, so sidearms stay sidearm-sized.</summary>
     private const float MaxScale = 2.2f;
 
+    /// <summary>Height of the stand's top face under the holder.</summary>
+    private const float StandTop = -0.35f;
+
+    /// <summary>How far a gun's grip reaches below its bore line, before scaling.</summary>
+    private const float GripDepth = 0.1f;
+
     private static readonly Color Backdrop = new(0.08f, 0.1f, 0.13f);
     private static readonly Color Floor = new(0.11f, 0.13f, 0.17f);
 
@@ -35,8 +42,8 @@ internal static class WeaponShowroom
         Part(holder, "Backdrop", PrimitiveMesh.Cube, new Vector3(0f, 0.2f, 3.4f), new Vector3(16f, 9f, 0.05f), Backdrop);
         // The stand's floor reaches back under the camera, so the yard never shows below the backdrop.
         Part(holder, "Floor", PrimitiveMesh.Cube, new Vector3(0f, -0.39f, 1.1f), new Vector3(16f, 0.02f, 4.8f), Floor);
-        Part(holder, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.36f, 0.1f), new Vector3(0.8f, 0.02f, 0.8f), MenuStyle.Slate);
-        Part(holder, "StandRim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.37f, 0.1f), new Vector3(0.86f, 0.012f, 0.86f), MenuStyle.AccentDeep);
+        Part(holder, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, -0.36f, 0.1f), new Vector3(0.8f, 0.02f, 0.8f), UIPalette.Slate);
+        Part(holder, "StandRim", PrimitiveMesh.Cylinder, new Vector3(0f, -0.37f, 0.1f), new Vector3(0.86f, 0.012f, 0.86f), UIPalette.AccentDeep);
 
         models = new Node[GunTable.Rows.Count];
         for (int i = 0; i < models.Length; i++) models[i] = Gun(holder, GunTable.Rows[i]);
@@ -56,6 +63,9 @@ internal static class WeaponShowroom
         float scale = MathF.Min(ShownLength / MathF.Max(front - back, 0.01f), MaxScale);
         model.LocalScale = new Vector3(scale);
         model.LocalPosition = new Vector3(0f, -0.03f * scale, -0.5f * (back + front) * scale);
+        // The grip or the magazine, whichever reaches lower, rests on the stand's top.
+        float drop = (0.03f + MathF.Max(GripDepth, s.MagazineDepth)) * scale;
+        node.LocalPosition = new Vector3(0f, StandTop + drop, 0f);
         node.SetActive(false);
         return node;
     }

@@ -33,7 +33,7 @@ public sealed partial class StressArena
         npc.isDead = false;
         npc.currentHealth = npc.maxHealth;
         if (npc.healthSlider != null) npc.healthSlider.Value = 100f;
-        node.Tag = npc.isFriendly ? "OtherPlayer" : "Enemy";
+        node.Tag = SoldierSides.RootTagOf(npc.isFriendly);
         var own = npc.isFriendly ? controller.friendlyPlayers : controller.enemyPlayers;
         var opponents = npc.isFriendly ? controller.enemyPlayers : controller.friendlyPlayers;
         own.Add(node);

@@ -24,8 +24,8 @@ public sealed partial class StressArena : Behaviour
     protected override void Awake()
     {
         if (AllPlayerPrefs.Instance is not { } prefs) return;
-        prefs.SetGameMode("Squad");
-        prefs.SetCurrentMission("Squad", 1);
+        prefs.SetGameMode(GameModes.Squad);
+        prefs.SetCurrentMission(GameModes.Squad, 1);
     }
 
     protected override void Start()

@@ -6,6 +6,7 @@ using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.TeamMatch;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.TeamMatch;
 
@@ -30,13 +31,13 @@ public static class TeamMatchScreen
     public static GamePlayUI Create(Scene scene)
     {
         var ui = GamePlayScreen.Create(scene);
-        var w = new HudWidgets(HudSprites.Shared, ui.source, SoundBank.For(scene.Runtime).Click);
+        var w = new UIKit(UISprites.Shared, ui.source, SoundBank.For(scene.Runtime).Click);
         ui.timerPanel.SetActive(false);
         ui.gameOverPanel.SetActive(false);
 
         var texts = ui.roundCounter.Node.Parent!;
         // "ROUND 3" at the top middle, clear of the health ring in the top-left corner; the round's winner below it.
-        HudWidgets.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.Top, new Vector2(-50f, -20f), new Vector2(120f, 34f), HudStyle.SubText, bold: true, alignment: UIAlign.Right);
+        UIKit.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.Top, new Vector2(-50f, -20f), new Vector2(120f, 34f), UIPalette.SubText, bold: true, alignment: UIAlign.Right);
         ui.roundCounter.Rect.Place(UIAlign.Top, new Vector2(36f, -16f), new Vector2(60f, 40f));
         ui.roundCounter.Alignment = UIAlign.Left;
         ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -54f), new Vector2(900f, 60f));
@@ -47,15 +48,15 @@ public static class TeamMatchScreen
         strip.Node.SiblingIndex = ui.gamePause.SiblingIndex;
         var panel = strip.Node.AddComponent<RoundEndPanel>();
         panel.timeBetweenRounds = TimeBetweenRounds;
-        panel.scoreText = HudWidgets.Label(strip.Node, "Score", "", 30f, UIAlign.Top, new Vector2(0f, -10f), new Vector2(700f, 40f), bold: true);
+        panel.scoreText = UIKit.Label(strip.Node, "Score", "", 30f, UIAlign.Top, new Vector2(0f, -10f), new Vector2(700f, 40f), bold: true);
 
         var next = UIBuilder.Empty(strip.Node, "NextRound").Node;
-        ui.timeText = HudWidgets.Label(next, "TimeText", "", 34f, UIAlign.Bottom, new Vector2(0f, 12f), new Vector2(600f, 46f), HudStyle.Accent, bold: true);
+        ui.timeText = UIKit.Label(next, "TimeText", "", 34f, UIAlign.Bottom, new Vector2(0f, 12f), new Vector2(600f, 46f), UIPalette.Accent, bold: true);
         panel.nextRoundGroup = next;
 
         var result = UIBuilder.Empty(strip.Node, "MatchResult").Node;
-        panel.matchResultText = HudWidgets.Label(result, "ResultText", "", 30f, UIAlign.Bottom, new Vector2(-230f, 14f), new Vector2(420f, 44f), HudStyle.Accent, bold: true);
-        w.Button(result, "NewMatch", "NEW MATCH", panel.NewMatch, UIAlign.Bottom, new Vector2(130f, 10f), new Vector2(220f, 56f), HudStyle.Accent);
+        panel.matchResultText = UIKit.Label(result, "ResultText", "", 30f, UIAlign.Bottom, new Vector2(-230f, 14f), new Vector2(420f, 44f), UIPalette.Accent, bold: true);
+        w.Button(result, "NewMatch", "NEW MATCH", panel.NewMatch, UIAlign.Bottom, new Vector2(130f, 10f), new Vector2(220f, 56f), UIPalette.Accent);
         w.Button(result, "Menu", "MENU", ui.GoToMain, UIAlign.Bottom, new Vector2(340f, 10f), new Vector2(180f, 56f));
         panel.matchResultGroup = result;
         result.SetActive(false);

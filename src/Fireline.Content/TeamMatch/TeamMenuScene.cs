@@ -10,6 +10,7 @@ using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Menu;
 using Fireline.Game.State;
+using Fireline.Content.Ui;
 
 namespace Fireline.Content.TeamMatch;
 
@@ -52,13 +53,13 @@ public sealed class TeamMenuScene : SceneBuilder
         var bot = root.AddComponent<TeamMenuAutoPlayer>();
         bot.Enabled = false;
 
-        var w = new MenuWidgets(MenuIcons.Shared);
+        var w = new UIKit(UISprites.Shared);
         TeamMenuScreens.BuildMain(root, menu, w, bot);
         TeamMenuScreens.BuildSides(root, menu, w, bot);
         TeamMenuPanels.BuildSettings(root, menu, w);
         menu.CounterTerroristPanel = TeamMenuPanels.BuildSide(root, w, TeamMenuAnimation.CounterPath, TeamMenuTexts.Counter, () => menu.TeamSelection(true), () => menu.SideClose(true), bot);
         menu.terroristPanel = TeamMenuPanels.BuildSide(root, w, TeamMenuAnimation.TerroristPath, TeamMenuTexts.Terrorist, () => menu.TeamSelection(false), () => menu.SideClose(false), bot);
         TeamMenuPanels.BuildExit(root, menu, w);
-        menu.loadingScreen = LoadingPanel.Create(root, HudSprites.Shared);
+        menu.loadingScreen = LoadingPanel.Create(root, UISprites.Shared);
     }
 }

@@ -11,6 +11,7 @@ namespace Fireline.Engine.Animation;
 /// Animators and clip players join when enabled, in that order, and leave when disabled. Scaled ones take the
 /// frame's scaled time (nothing while the time scale is 0); unscaled ones take real time.
 /// </remarks>
+[SystemOrder(SystemStage.World)]
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly GameTime time;

@@ -15,6 +15,7 @@ namespace Fireline.Engine.Audio;
 /// every voice's volume and pan are brought up to date from its source and the listener. The device hears
 /// only what the clock allows, so a silent device keeps "is playing" and lengths exactly as a real one.
 /// </remarks>
+[SystemOrder(SystemStage.Sound)]
 public sealed partial class AudioSystem : EngineSystem, IDisposable
 {
     /// <summary>At most this many sounds play at once; a new one beyond it replaces the oldest.</summary>

@@ -15,8 +15,11 @@ public sealed partial class Runtime
     /// Order: (1) input snapshot and UI events; (2) fixed steps — each runs every FixedUpdate, then moves
     /// colliders and delivers trigger enters; none while the time scale is 0; (3) Start for newcomers, then
     /// Update, then navigation; (4) delayed calls and routines whose wait is over; (5) the animation pass;
-    /// (6) LateUpdate; (7) end of frame: deferred destroys, one preference write if anything changed, and the
-    /// scene switch when a load has finished. The host renders after this returns.
+    /// (6) LateUpdate, then the services' late pass (settings, the sound mix, particles, the camera shake);
+    /// (7) end of frame: deferred destroys, one preference write if anything changed, and the scene switch when a
+    /// load has finished. The host renders after this returns. Within each of the services' hooks (after input,
+    /// after each fixed step, after Update, the animation pass, after LateUpdate, scene changed) the services run
+    /// in their declared order (<see cref="SystemStage"/>), whichever was created first.
     /// </remarks>
     public void Tick(float realSeconds)
     {
@@ -24,8 +27,9 @@ public sealed partial class Runtime
         Time.BeginFrame(realSeconds);
 
         Input.BeginFrame();
-        // Index loops: a service created on first use inside a hook (a click that plays the first sound)
-        // joins the list without breaking the pass.
+        // A service created on first use inside a hook (a click that plays the first sound) waits for the
+        // next hook's merge, so no pass sees the list change under it.
+        systems.Merge();
         for (int k = 0; k < systems.Count; k++) systems[k].AfterInput();
 
         int steps = Time.TakeFixedSteps();
@@ -34,19 +38,23 @@ public sealed partial class Runtime
             RunPendingStarts();
             Time.InFixedStep = true;
             RunFixedUpdate();
+            systems.Merge();
             for (int k = 0; k < systems.Count; k++) systems[k].AfterFixedStep();
             Time.InFixedStep = false;
         }
 
         RunPendingStarts();
         RunUpdate();
+        systems.Merge();
         for (int k = 0; k < systems.Count; k++) systems[k].AfterUpdate();
 
         Scheduler.Run();
 
+        systems.Merge();
         for (int k = 0; k < systems.Count; k++) systems[k].Animate();
 
         RunLateUpdate();
+        systems.Merge();
         for (int k = 0; k < systems.Count; k++) systems[k].AfterLateUpdate();
 
         EndFrame();
@@ -113,7 +121,10 @@ public sealed partial class Runtime
         Preferences.SaveIfDue(Time.UnscaledTimeAsDouble);
         Settings.SaveIfDue(Time.UnscaledTimeAsDouble);
         if (Scenes.EndFrame())
+        {
+            systems.Merge();
             for (int k = 0; k < systems.Count; k++) systems[k].SceneChanged();
+        }
     }
 
     private void Register(Component c)

@@ -13,7 +13,7 @@ namespace Fireline.Engine.Core;
 /// </summary>
 public sealed partial class Runtime : IDisposable
 {
-    private readonly List<EngineSystem> systems = [];
+    private readonly SystemList systems = new();
     private long nextId;
 
     public Runtime(RuntimeOptions? options = null)
@@ -75,7 +75,10 @@ public sealed partial class Runtime : IDisposable
     /// </summary>
     internal List<Node> MovedWatchedNodes { get; } = new(256);
 
-    /// <summary>Adds an engine service to the frame loop; services run in the order they were added.</summary>
+    /// <summary>
+    /// Adds an engine service to the frame loop, at its declared place (<see cref="SystemOrderAttribute"/>); it takes
+    /// part from the next hook on.
+    /// </summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         systems.Add(system);
@@ -85,12 +88,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The runtime's service of type T, created on first use; engine folders expose theirs through this.</summary>
     public T GetOrAddSystem<T>(Func<Runtime, T> create) where T : EngineSystem => GetSystem<T>() ?? AddSystem(create(this));
 
-    public T? GetSystem<T>() where T : EngineSystem
-    {
-        foreach (var s in systems)
-            if (s is T t) return t;
-        return null;
-    }
+    public T? GetSystem<T>() where T : EngineSystem => systems.Get<T>();
 
     /// <summary>Creates a node in the active scene.</summary>
     public Node CreateNode(string name, Node? parent = null) => Scenes.ActiveScene.CreateNode(name, parent);
@@ -103,7 +101,7 @@ public sealed partial class Runtime : IDisposable
         Preferences.Flush();
         Settings.Flush();
         IsDisposed = true;
-        foreach (var s in systems) (s as IDisposable)?.Dispose();
+        systems.DisposeAll();
         Log.Dispose();
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class NavAgent
     [NotCloned] private Vector3 velocity;
     [NotCloned] private Vector3 lastFeet;
     [NotCloned] private bool hasLastFeet;
+    [NotCloned] private StuckWatch stuck;
 
     /// <summary>One frame of walking: speed from the path ahead, a step along the corners, feet onto the floor, a turn.</summary>
     internal void Move(NavigationWorld navigation, NavGrid? grid, float deltaTime)
@@ -33,6 +34,7 @@ public sealed partial class NavAgent
 
         var moved = feet;
         float free = cornerCount > 0 ? RemainingFrom(feet) - Sane(StoppingDistance) : 0f;
+        bool meansToMove = free > 0f && !IsStopped && Sane(Speed) > 0f && deltaTime > 0f;
         if (free <= 0f) speed = 0f;
         else
         {
@@ -55,6 +57,27 @@ public sealed partial class NavAgent
         lastFeet = moved;
         hasLastFeet = true;
         if (UpdateRotation) Turn(moved - feet, deltaTime);
+        if (stuck.Update(moved, meansToMove, deltaTime)) Unstick(navigation, grid, moved);
+    }
+
+    /// <summary>
+    /// No headway for a second (held by another body, or a corner the path cuts that the step cannot take): the
+    /// agent steps to the middle of its cell and plans its way anew from there.
+    /// </summary>
+    private void Unstick(NavigationWorld navigation, NavGrid grid, Vector3 feet)
+    {
+        navigation.ReportStuck();
+        if (grid.TryGetCell(feet, out int x, out int z) && grid.IsWalkable(x, z))
+        {
+            var center = grid.GetCellCenter(x, z);
+            if (grid.IsLineClear(feet, center))
+            {
+                feet = new Vector3(center.X, feet.Y, center.Z);
+                Node.Position = feet + new Vector3(0f, Sane(BaseOffset, allowNegative: true), 0f);
+                lastFeet = feet;
+            }
+        }
+        Replan(navigation, grid, feet);
     }
 
     /// <summary>Walks <paramref name="step"/> along the path from <paramref name="from"/>, rounding corners reached on the way.</summary>
@@ -109,6 +132,7 @@ public sealed partial class NavAgent
 
     private void Halt()
     {
+        stuck.Reset();
         speed = 0f;
         velocity = Vector3.Zero;
         hasLastFeet = false;

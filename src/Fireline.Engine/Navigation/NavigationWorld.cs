@@ -14,6 +14,7 @@ namespace Fireline.Engine.Navigation;
 /// path requests are served in the order they were made until the frame's budget of node expansions is spent,
 /// then every agent moves.
 /// </remarks>
+[SystemOrder(SystemStage.World)]
 public sealed partial class NavigationWorld : EngineSystem
 {
     private readonly Runtime runtime;
@@ -46,6 +47,12 @@ public sealed partial class NavigationWorld : EngineSystem
 
     /// <summary>Path searches started so far (straight lines and moves of the goal within its cell need none).</summary>
     public long SearchCount { get; private set; }
+
+    /// <summary>How many times a walker was found making no headway toward its goal (agents, and bots that report).</summary>
+    public long StuckCount { get; private set; }
+
+    /// <summary>Counts a walker found stuck; agents report themselves, other walkers call this.</summary>
+    public void ReportStuck() => StuckCount++;
 
     /// <summary>The grid of the active scene, or null when it has none.</summary>
     public NavGrid? ActiveGrid => GetGrid(runtime.Scenes.ActiveScene);

@@ -16,6 +16,7 @@ namespace Fireline.Engine.Physics;
 /// inside, and never allocate once their lists have grown. All calls belong on the main thread: filter state
 /// lives in fields.
 /// </remarks>
+[SystemOrder(SystemStage.World)]
 public sealed partial class CollisionWorld : EngineSystem, IDisposable
 {
     /// <summary>Rays asked for "unlimited" length (infinity, float.MaxValue) stop here.</summary>

@@ -10,6 +10,7 @@ namespace Fireline.Engine.Rendering;
 /// Particle effects are simulated here, after LateUpdate, with scaled frame time and the runtime's random
 /// generator, so a headless run and a windowed run of the same seed see the same particles.
 /// </remarks>
+[SystemOrder(SystemStage.Effects)]
 public sealed class RenderWorld : EngineSystem
 {
     private readonly Runtime runtime;

@@ -19,6 +19,7 @@ namespace Fireline.Engine.UI;
 /// Game code that reads touches skips those for which <see cref="IsPointerCaptured"/> or
 /// <see cref="IsTouchOverUI"/> is true. A steady frame allocates nothing.
 /// </remarks>
+[SystemOrder(SystemStage.Interface)]
 public sealed partial class EventSystem : EngineSystem
 {
     private static readonly Comparison<Canvas> DrawOrder = CompareDrawOrder;

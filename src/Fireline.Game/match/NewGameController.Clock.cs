@@ -41,7 +41,7 @@ public sealed partial class NewGameController
         if (prefs != null)
         {
             if (win) RecordWin(prefs);
-            Log.Debug($"This and This: {prefs.GetLevels("Solo", currentInd)} and {prefs.GetLevels("Squad", currentInd)}");
+            Log.Debug($"This and This: {prefs.GetLevels(GameModes.Solo, currentInd)} and {prefs.GetLevels(GameModes.Squad, currentInd)}");
         }
         else Log.Warning($"{this}: no preference store is registered; the result is not stored.");
 
@@ -87,29 +87,29 @@ public sealed partial class NewGameController
         // The stored number gets the same clamp as the mission that was played, so progress always moves on from it.
         int n = Math.Clamp(prefs.GetCurrentMission(mode), 1, Math.Max(1, count));
         bool nextExists = currentInd < count;
-        if (mode == "Solo")
+        if (mode == GameModes.Solo)
         {
             if (nextExists)
             {
                 prefs.SetUnlockedSoloMission(mode, n + 1);
-                prefs.SetLevels("Solo", currentInd);
+                prefs.SetLevels(GameModes.Solo, currentInd);
                 prefs.SetCurrentMission(mode, n + 1);
             }
             else
             {
-                prefs.SetLevels("Solo", currentInd);
+                prefs.SetLevels(GameModes.Solo, currentInd);
                 prefs.SetUnlockedSoloMission(mode, n);
             }
         }
         else if (nextExists)
         {
             prefs.SetUnlockedSquadMission(n + 1);
-            prefs.SetLevels("Squad", currentInd);
+            prefs.SetLevels(GameModes.Squad, currentInd);
             prefs.SetCurrentMission(mode, n + 1);
         }
         else
         {
-            prefs.SetLevels("Squad", currentInd);
+            prefs.SetLevels(GameModes.Squad, currentInd);
             prefs.SetUnlockedSquadMission(n);
         }
         prefs.SetLevelsComplete(mode);

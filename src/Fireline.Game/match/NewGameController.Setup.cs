@@ -1,5 +1,4 @@
 using Fireline.Engine.Core;
-using Fireline.Engine.Physics;
 using Fireline.Game.Npc;
 
 namespace Fireline.Game.Match;
@@ -50,7 +49,6 @@ public sealed partial class NewGameController
             clone.Name = "Friendly_NPC_" + (i + 1);
             goNpc = clone.GetComponent<NPC>()!;
             if (goNpc != null) goNpc.maxHealth = mission.friendlyHealth;
-            clone.Layer = Layers.OtherEnemies;
             clone.SetActive(false);
             NPCControl(clone, true);
             PlaceAt(clone, mission.friendlySpawns, i, "friendly");
@@ -78,7 +76,6 @@ public sealed partial class NewGameController
             clone.Name = "Enemy_NPC_" + (i + 1);
             goNpc = clone.GetComponent<NPC>()!;
             if (goNpc != null) goNpc.maxHealth = mission.enemyHealth;
-            clone.Layer = Layers.Enemy;
             clone.SetActive(false);
             NPCControl(clone, false);
             PlaceAt(clone, mission.enemySpawns, i, "enemy");
@@ -93,7 +90,7 @@ public sealed partial class NewGameController
     {
         npcAI = go.GetComponent<NPCAIScript>()!;
         goNpc = go.GetComponent<NPC>()!;
-        if (npcAI == null || goNpc == null || go.ChildCount < 2 || go.GetChild(1).ChildCount < 2)
+        if (npcAI == null || goNpc == null || !SoldierSides.HasSoldierShape(go))
         {
             Log.Warning($"{this}: {go.Name} lacks the soldier shape (NPC, NPCAIScript, body node with two children); its side is not set.");
             go.SetActive(false);
@@ -106,30 +103,14 @@ public sealed partial class NewGameController
         goNpc.isFriendly = isFriendly;
         npcAI.characterMask = isFriendly ? friendlyMask : enemyMask;
 
-        int layer = isFriendly ? Layers.OtherEnemies : Layers.Enemy;
-        go.Layer = layer;
-        go.Tag = isFriendly ? "OtherPlayer" : "Enemy";
-        child.Layer = layer;
-        child1.Layer = layer;
-        child1.Tag = isFriendly ? "FriendlyCollision" : "EnemyCollision";
-        SetThroughWallLayer(child1, isFriendly);
-        SetThroughWallLayer(child2, isFriendly);
+        SoldierSides.Apply(go, isFriendly);
 
         npcAI.Enabled = true;
         go.SetActive(false);
     }
 
     /// <summary>Puts every descendant of <paramref name="trans"/> (not the node itself) on the side's layer.</summary>
-    public void SetThroughWallLayer(Node trans, bool IsFriendly)
-    {
-        int layer = IsFriendly ? Layers.OtherEnemies : Layers.Enemy;
-        for (int i = 0; i < trans.ChildCount; i++)
-        {
-            var c = trans.GetChild(i);
-            c.Layer = layer;
-            if (c.ChildCount > 0) SetThroughWallLayer(c, IsFriendly);
-        }
-    }
+    public void SetThroughWallLayer(Node trans, bool IsFriendly) => SoldierSides.SetLayerBelow(trans, IsFriendly);
 
     /// <summary>Sets each soldier's first target and activates them all: the squad first (at a random enemy), then the enemies.</summary>
     public void GiveTarget(bool isSquad)

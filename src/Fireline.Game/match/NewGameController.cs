@@ -85,11 +85,11 @@ public sealed partial class NewGameController : Behaviour
         var prefs = AllPlayerPrefs.Instance;
         if (prefs == null) Log.Warning($"{this}: no preference store is registered; setting up mission 1 of the squad list.");
         string mode = prefs?.GetGameMode() ?? "";
-        if (prefs != null && mode != "Solo" && mode != "Squad")
+        if (prefs != null && mode != GameModes.Solo && mode != GameModes.Squad)
         {
             // Anything but "Solo" plays the squad list; storing that makes the win count for the mode played.
             Log.Info($"{this}: no mode is stored ('{mode}'); playing and storing \"Squad\".");
-            mode = "Squad";
+            mode = GameModes.Squad;
             prefs.SetGameMode(mode);
         }
         currentInd = ClampedMission(mode, prefs?.GetCurrentMission(mode) ?? 0);
@@ -109,7 +109,7 @@ public sealed partial class NewGameController : Behaviour
             controlsGroup.BlocksTouches = false;
         }
 
-        soloMission = mode == "Solo";
+        soloMission = mode == GameModes.Solo;
         if (soloMission)
         {
             PlayerSettings(true);
@@ -128,14 +128,14 @@ public sealed partial class NewGameController : Behaviour
     }
 
     /// <summary>The mission list of a stored mode: the solo list for "Solo", the squad list for anything else.</summary>
-    private List<MissionScript> LevelsOf(string mode) => mode == "Solo" ? soloLevels : squadLevels;
+    private List<MissionScript> LevelsOf(string mode) => mode == GameModes.Solo ? soloLevels : squadLevels;
 
     private int ClampedMission(string mode, int stored)
     {
         int count = LevelsOf(mode).Count;
         if (count == 0)
         {
-            Log.Warning($"{this}: the {(mode == "Solo" ? "solo" : "squad")} mission list is empty; nothing to set up.");
+            Log.Warning($"{this}: the {(mode == GameModes.Solo ? "solo" : "squad")} mission list is empty; nothing to set up.");
             return stored;
         }
         int clamped = Math.Clamp(stored, 1, count);

@@ -30,7 +30,7 @@ public sealed partial class MenuAutoPlayer
         switch ((Step)CurrentStep)
         {
             case Step.Mode:
-                return NewMainMenuController.instance is { screenIndex: 0 } && Click(mode == "Squad" ? squadButton : soloButton);
+                return NewMainMenuController.instance is { screenIndex: 0 } && Click(mode == GameModes.Squad ? squadButton : soloButton);
             case Step.Mission:
                 return ClickMission();
             case Step.Weapons:
@@ -60,7 +60,7 @@ public sealed partial class MenuAutoPlayer
         var screen = levelSelectionScript.instance;
         var prefs = AllPlayerPrefs.Instance;
         if (screen == null || prefs == null || !screen.Node.ActiveInHierarchy) return false;
-        var buttons = prefs.GetGameMode() == "Squad" ? screen.squadLevels : screen.soloLevels;
+        var buttons = prefs.GetGameMode() == GameModes.Squad ? screen.squadLevels : screen.soloLevels;
         if (buttons.Count == 0) return false;
         string stored = prefs.GetGameMode();
         UILevelButton pick = buttons[0];

@@ -2,6 +2,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.Player;
+using Fireline.Game.State;
 
 namespace Fireline.Game.Menu;
 
@@ -14,7 +15,7 @@ namespace Fireline.Game.Menu;
 public sealed partial class MenuAutoPlayer : MenuClickBot
 {
     /// <summary>"Solo" or "Squad".</summary>
-    public string mode = "Solo";
+    public string mode = GameModes.Solo;
 
     public ChooseGun primaryGun = ChooseGun.Carbine;
 

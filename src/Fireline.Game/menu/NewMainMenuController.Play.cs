@@ -1,4 +1,5 @@
 using Fireline.Game.Ads;
+using Fireline.Game.State;
 
 namespace Fireline.Game.Menu;
 
@@ -21,7 +22,7 @@ public sealed partial class NewMainMenuController
             return;
         }
         leaving = true;
-        loadingScreen.LoadNextLevel(prefs?.GetGameMode() == "Solo" ? 1 : 2);
+        loadingScreen.LoadNextLevel(prefs?.GetGameMode() == GameModes.Solo ? 1 : 2);
     }
 
     /// <summary>Switches to the team-match build through the loading screen; mission progress stays in this build's store.</summary>

@@ -1,6 +1,7 @@
 using Fireline.Engine.Core;
 using Fireline.Engine.UI;
 using Fireline.Game.Ads;
+using Fireline.Game.State;
 
 namespace Fireline.Game.Menu;
 
@@ -9,7 +10,7 @@ public sealed partial class NewMainMenuController
     /// <summary>Stores the mode ("Solo" or "Squad") and moves on to the mission selection.</summary>
     public void StartGame(bool isSolo)
     {
-        Prefs?.SetGameMode(isSolo ? "Solo" : "Squad");
+        Prefs?.SetGameMode(isSolo ? GameModes.Solo : GameModes.Squad);
         NextFromMainMenu();
     }
 

@@ -99,8 +99,8 @@ public sealed partial class NewMainMenuController : Behaviour
         if (prefs != null && prefs.GetFirstTime() == 0)
         {
             prefs.SetFirstTime(1);
-            prefs.SetLevels("Solo", 1);
-            prefs.SetLevels("Squad", 1);
+            prefs.SetLevels(GameModes.Solo, 1);
+            prefs.SetLevels(GameModes.Squad, 1);
         }
         AdManager.Instance?.RecallBanner(AdPosition.BottomLeft);
         if (prefs != null && prefs.GetSound() == 1)

@@ -50,8 +50,8 @@ public sealed class NewMainMenuScript : Behaviour
         if (prefs != null && prefs.GetFirstTime() == 0)
         {
             prefs.SetFirstTime(1);
-            prefs.SetLevels("Solo", 1);
-            prefs.SetLevels("Squad", 1);
+            prefs.SetLevels(GameModes.Solo, 1);
+            prefs.SetLevels(GameModes.Squad, 1);
         }
         AdManager.Instance?.RecallBanner(AdPosition.Top);
     }
@@ -59,7 +59,7 @@ public sealed class NewMainMenuScript : Behaviour
     public void NextFromMainMenu(bool isSolo)
     {
         Play(next);
-        Prefs?.SetGameMode(isSolo ? "Solo" : "Squad");
+        Prefs?.SetGameMode(isSolo ? GameModes.Solo : GameModes.Squad);
         LevelSelection?.SetActive(true);
         mainMenu?.SetActive(false);
         screenIndex += 1;

@@ -93,7 +93,7 @@ public sealed class UILevelButton : Behaviour
         Log.Debug($"Debug this: {stored.ToString(CultureInfo.InvariantCulture)}");
         previousIndex = stored;
         var screen = levelSelectionScript.instance;
-        var buttons = mode == "Solo" ? screen?.soloLevels : screen?.squadLevels;
+        var buttons = mode == GameModes.Solo ? screen?.soloLevels : screen?.squadLevels;
         SetHighlight(buttons, previousIndex, false);
         prefs.SetCurrentMission(mode, missionIndex);
         SetHighlight(buttons, prefs.GetCurrentMission(mode), true);

@@ -53,14 +53,14 @@ public sealed class levelSelectionScript : Behaviour
         totalSquadLevels = CountButtons(squadScrollView);
         string mode = AllPlayerPrefs.Instance?.GetGameMode() ?? "";
         float p;
-        if (mode == "Solo")
+        if (mode == GameModes.Solo)
         {
             soloScrollView?.SetActive(true);
             squadScrollView?.SetActive(false);
             if (image != null) image.Sprite = soloSprite;
             p = CalculatePercentComplete(totalSoloLevels);
         }
-        else if (mode == "Squad")
+        else if (mode == GameModes.Squad)
         {
             squadScrollView?.SetActive(true);
             soloScrollView?.SetActive(false);

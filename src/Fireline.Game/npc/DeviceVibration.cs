@@ -10,6 +10,7 @@ namespace Fireline.Game.Npc;
 /// A vibration runs on real time. A new request while one runs starts over with its own length, as a phone's motor
 /// does.
 /// </remarks>
+[SystemOrder(SystemStage.ViewEffects)]
 public sealed class DeviceVibration : EngineSystem
 {
     private readonly Runtime runtime;

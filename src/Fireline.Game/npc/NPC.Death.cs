@@ -78,7 +78,7 @@ public sealed partial class NPC
         var enemies = controller.enemyPlayers;
         // The last kill of the mission plays in slow motion; a dead body hit again is no kill.
         if (enemies.Remove(Node) && enemies.Count == 0) SlowMoClass.Instance?.SlowMo();
-        if (enemies.Count < 1 || AllPlayerPrefs.Instance?.GetGameMode() != "Squad") return;
+        if (enemies.Count < 1 || AllPlayerPrefs.Instance?.GetGameMode() != GameModes.Squad) return;
         Log.Debug($"Damage_From {damageFrom}");
         if (damageFrom.Name == "FPSPlayer") return;
         if (damageFrom.GetComponent<NPCAIScript>() is { } killer) killer.target = enemies[Runtime.Random.Range(0, enemies.Count)];

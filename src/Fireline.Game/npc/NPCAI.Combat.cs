@@ -124,12 +124,12 @@ public sealed partial class NPCAI
     private static HitKind Classify(Node hit)
     {
         if (hit.CompareTag("Player")) return HitKind.Player;
-        if (hit.CompareTag("EnemyCollision")) return HitKind.EnemySoldier;
-        if (hit.CompareTag("FriendlyCollision")) return HitKind.FriendlySoldier;
+        if (hit.CompareTag(SoldierSides.EnemyVolumeTag)) return HitKind.EnemySoldier;
+        if (hit.CompareTag(SoldierSides.FriendlyVolumeTag)) return HitKind.FriendlySoldier;
         var root = hit.Root;
         if (root.GetComponent<NPC>() == null) return HitKind.Other;
         if (root.CompareTag("Enemy")) return HitKind.EnemySoldier;
-        if (root.CompareTag("OtherPlayer")) return HitKind.FriendlySoldier;
+        if (root.CompareTag(SoldierSides.FriendlyRootTag)) return HitKind.FriendlySoldier;
         return HitKind.Other;
     }
 }

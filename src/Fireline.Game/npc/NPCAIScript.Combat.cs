@@ -94,7 +94,7 @@ public sealed partial class NPCAIScript
         var root = hitNode.Root;
         bool enemy = root.CompareTag("Enemy");
         if (enemy) Log.Debug("Hey");
-        if (enemy || root.CompareTag("OtherPlayer")) DeliverShot(aiDamage, root, true);
+        if (enemy || root.CompareTag(SoldierSides.FriendlyRootTag)) DeliverShot(aiDamage, root, true);
     }
 
     /// <summary>Delivers one shot's damage at once, then waits out the attack interval.</summary>

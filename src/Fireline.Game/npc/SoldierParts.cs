@@ -6,5 +6,5 @@ public static class SoldierParts
     public const string Head = "Head";
 
     public static bool IsPart(string tag) => tag is Head or "Body" or "LeftArm" or "RightArm" or "LeftLeg" or "RightLeg"
-        or "FriendlyCollision" or "EnemyCollision";
+        or SoldierSides.FriendlyVolumeTag or SoldierSides.EnemyVolumeTag;
 }

@@ -23,7 +23,7 @@ public sealed partial class AutoPlayer
         float yawError = Mathx.DeltaAngle(Rotations.ToEuler(body!.Rotation).Y, wantYaw);
         float pitchError = wantPitch - Signed(Rotations.ToEuler(eye?.LocalRotation ?? Quaternion.Identity).X);
 
-        // The target's half-width as an angle: inside it the crosshair ray meets the torso.
+        // About a head's width as an angle: inside it the crosshair ray meets the head, or the shoulders just below.
         float tolerance = Math.Clamp(MathF.Atan2(0.18f, MathF.Max(d.Length(), 0.1f)) * Rotations.Rad2Deg, 0.4f, 6f);
         bool aimed = MathF.Abs(yawError) < tolerance && MathF.Abs(pitchError) < tolerance;
         if (look == null) return aimed;

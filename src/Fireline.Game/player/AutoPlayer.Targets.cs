@@ -59,14 +59,14 @@ public sealed partial class AutoPlayer
         parts.Clear();
         npc.Node.GetComponentsInChildren(parts, includeInactive: true);
         foreach (var part in parts)
-            if (part.Node.CompareTag("Body")) { aimPart = part; break; }
+            if (part.Node.CompareTag("Head")) { aimPart = part; break; }
         if (aimPart == null)
             foreach (var part in parts)
-                if (part.Node.CompareTag("Head")) { aimPart = part; break; }
+                if (part.Node.CompareTag("Body")) { aimPart = part; break; }
         parts.Clear();
     }
 
-    /// <summary>The middle of the target's torso collider, or a chest-high point above its root.</summary>
+    /// <summary>The middle of the target's head collider (a head shot counts double), else its torso's, else a chest-high point above its root.</summary>
     private Vector3 AimPoint() => aimPart != null
         ? aimPart.Node.TransformPoint(aimPart.Center)
         : target!.Node.Position + new Vector3(0f, 1.2f, 0f);

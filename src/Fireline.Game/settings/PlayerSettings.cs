@@ -12,6 +12,7 @@ namespace Fireline.Game.Settings;
 /// Every value is read through the store, so a change made anywhere is seen at once; out-of-range stored values
 /// read as the nearest allowed one. Whole numbers keep fractions in hundredths.
 /// </remarks>
+[SystemOrder(SystemStage.Settings)]
 public sealed class PlayerSettings : EngineSystem
 {
     public static readonly int[] FrameRateCaps = [30, 60, 120, 144, 0];

@@ -2,7 +2,6 @@ using System.Collections;
 using Fireline.Engine.Core;
 using Fireline.Game.State;
 using Fireline.Engine.Maths;
-using Fireline.Engine.Physics;
 using Fireline.Engine.Timing;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
@@ -47,7 +46,6 @@ public sealed partial class GameController
             else continue;
             var copy = Runtime.Instantiate(template);
             if (copy.GetComponent<NPC>()?.spectateCamera is { } camera) spectateCameras.Add(camera);
-            copy.Layer = Layers.OtherEnemies;
             copy.SetActive(false);
             NPCControl(copy, true);
             copy.Name = CombatantNames.Friendly(n);
@@ -67,7 +65,6 @@ public sealed partial class GameController
         for (int i = 0; i < playersInEachTeam; i++)
         {
             var copy = Runtime.Instantiate(template);
-            copy.Layer = Layers.Enemy;
             copy.SetActive(false);
             NPCControl(copy, false);
             copy.Name = CombatantNames.Enemy(i + 1);
@@ -91,7 +88,7 @@ public sealed partial class GameController
     {
         npcAI = go.GetComponent<NPCAIScript>()!;
         goNpc = go.GetComponent<NPC>()!;
-        if (npcAI == null || goNpc == null || go.ChildCount < 2 || go.GetChild(1).ChildCount < 2)
+        if (npcAI == null || goNpc == null || !SoldierSides.HasSoldierShape(go))
         {
             Log.Warning($"{this}: {go.Name} lacks the soldier shape (NPC, NPCAIScript, body node with two children); its side is not set.");
             go.SetActive(false);
@@ -103,14 +100,7 @@ public sealed partial class GameController
         goNpc.isFriendly = isFriendly;
         npcAI.characterMask = isFriendly ? friendlyMask : enemyMask;
 
-        int layer = isFriendly ? Layers.OtherEnemies : Layers.Enemy;
-        go.Layer = layer;
-        go.Tag = isFriendly ? "OtherPlayer" : "Enemy";
-        child.Layer = layer;
-        child1.Layer = layer;
-        child1.Tag = isFriendly ? "FriendlyCollision" : "EnemyCollision";
-        SetThroughWallLayer(child1, isFriendly);
-        SetThroughWallLayer(child2, isFriendly);
+        SoldierSides.Apply(go, isFriendly);
 
         npcAI.Enabled = true;
         if (go.GetComponent<NPCAI>() is { } brain)
@@ -122,16 +112,7 @@ public sealed partial class GameController
     }
 
     /// <summary>Gives every descendant of <paramref name="trans"/> (not the node itself) the side's layer.</summary>
-    public void SetThroughWallLayer(Node trans, bool IsFriendly)
-    {
-        int layer = IsFriendly ? Layers.OtherEnemies : Layers.Enemy;
-        for (int i = 0; i < trans.ChildCount; i++)
-        {
-            var c = trans.GetChild(i);
-            c.Layer = layer;
-            if (c.ChildCount > 0) SetThroughWallLayer(c, IsFriendly);
-        }
-    }
+    public void SetThroughWallLayer(Node trans, bool IsFriendly) => SoldierSides.SetLayerBelow(trans, IsFriendly);
 
     /// <summary>Draws routes of the soldier's side until a free one turns up, and gives it to the soldier.</summary>
     public void WayPointAssignment(bool friendly, Node go)

@@ -5,6 +5,7 @@ using Fireline.Engine.Testing;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.Player;
+using Fireline.Game.Settings;
 
 namespace Fireline.Game.Tests.Match;
 
@@ -68,12 +69,19 @@ public sealed class DesktopHudTests
     }
 
     [Fact]
-    public void Key_hints_fade_after_the_first_seconds_of_play()
+    public void Key_hints_name_the_player_s_keys_and_fade_after_the_first_seconds_of_play()
     {
-        using var host = Arena();
+        using var host = new HeadlessRunner();
+        host.Runtime.PlayerSettings().Keys.Bind(GameAction.Reload, "T");
+        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 1);
+        host.RunSeconds(4f);
         host.Runtime.Input.Feed.Device = InputDevice.KeyboardMouse;
         host.Step();
         var hints = GamePlayUI.Instance!.thingsObject.Find("KeyHints")!.GetComponent<CanvasGroup>()!;
+        var text = hints.Node.Find("Card/Text")!.GetComponent<Text>()!.Content;
+        Assert.StartsWith("WASD move", text);
+        Assert.Contains("T reload", text);
+        Assert.Contains("Esc pause", text);
         Assert.Equal(1f, hints.Alpha);
         host.RunSeconds(HudReadouts.HintSeconds + 2f);
         Assert.Equal(0f, hints.Alpha);

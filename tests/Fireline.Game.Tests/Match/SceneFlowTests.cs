@@ -10,6 +10,7 @@ using Fireline.Engine.Testing;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using static Fireline.Game.Tests.Match.MatchFixture;
+using Fireline.Content.Ui;
 
 namespace Fireline.Game.Tests.Match;
 
@@ -33,7 +34,7 @@ public sealed class SceneFlowTests
         var first = SceneBuilder.From("Start", scene =>
         {
             var canvas = UIBuilder.ScreenCanvas(scene);
-            loader = LoadingPanel.Create(canvas.Node, HudSprites.Shared);
+            loader = LoadingPanel.Create(canvas.Node, UISprites.Shared);
         });
         host.Runtime.Scenes.Start(new Build("loading-test", [first, new Staged()]), 0);
 

@@ -65,10 +65,8 @@ internal sealed class NpcArena : IDisposable
         var copy = Runtime.Instantiate(friendly ? friendlyTemplate : enemyTemplate);
         var npc = copy.GetComponent<NPC>()!;
         npc.maxHealth = health;
-        npc.isFriendly = friendly;
-        SoldierSides.Apply(copy, friendly);
+        Controller.NPCControl(copy, friendly);
         var brain = copy.GetComponent<NPCAIScript>()!;
-        brain.characterMask = friendly ? Controller.friendlyMask : Controller.enemyMask;
         copy.SetPositionAndRotation(feet + new Vector3(0f, SoldierTemplate.RootHeight, 0f), Rotations.Euler(0f, yaw, 0f));
         var enemies = Controller.enemyPlayers;
         if (friendly)

@@ -101,35 +101,28 @@ internal sealed class WeaponArena : IDisposable
     /// <summary>A soldier stand-in: the root (NPC, side tag and layer), child 1 the body with the collision volume and the tagged parts.</summary>
     public static NPC Soldier(Scene scene, string name, Vector3 feet, bool friendly = false, float health = 1000f, params (string Tag, Vector3 Offset, Vector3 Size)[] parts)
     {
-        int layer = friendly ? Layers.OtherEnemies : Layers.Enemy;
         var root = scene.CreateNode(name);
         root.Position = feet;
-        root.Layer = layer;
-        root.Tag = friendly ? "OtherPlayer" : "Enemy";
         root.AddComponent<AudioSource>();
         var npc = root.AddComponent<NPC>();
         npc.isFriendly = friendly;
         npc.maxHealth = health;
         root.CreateChild("Model");
         var body = root.CreateChild("Body");
-        body.Layer = layer;
         var volume = body.CreateChild("Collision");
-        volume.Layer = layer;
-        volume.Tag = friendly ? "FriendlyCollision" : "EnemyCollision";
         var capsule = volume.AddComponent<CapsuleCollider>();
         capsule.Radius = 0.05f;
         capsule.Height = 0.1f;
         capsule.Center = new Vector3(0f, 0.05f, 0f);
         var skeleton = body.CreateChild("Skeleton");
-        skeleton.Layer = layer;
         foreach (var (tag, offset, size) in parts)
         {
             var part = skeleton.CreateChild(tag);
-            part.Layer = layer;
             part.Tag = tag;
             part.LocalPosition = offset;
             part.AddComponent<BoxCollider>().Size = size;
         }
+        SoldierSides.Apply(root, friendly);
         return npc;
     }
 

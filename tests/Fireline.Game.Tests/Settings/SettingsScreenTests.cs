@@ -12,6 +12,8 @@ namespace Fireline.Game.Tests.Settings;
 [Collection(SingletonCollection.Name)]
 public sealed class SettingsScreenTests
 {
+    private const string MenuChromeHeader = "Header";
+
     private static Button Find(SettingsScreen screen, string path) => screen.panel.Find("Card/" + path)!.GetComponent<Button>()!;
 
     private static string Value(SettingsScreen screen, string label) =>
@@ -23,7 +25,7 @@ public sealed class SettingsScreenTests
         using var menu = new MenuFixture();
         var screen = NewMainMenuController.instance!.settingsScreen!;
         Assert.False(screen.IsOpen);
-        Assert.True(menu.Button("MainMenu/Settings").Click());
+        Assert.True(menu.Button(MenuChromeHeader + "/Settings").Click());
         Assert.True(screen.IsOpen);
         Assert.Equal(SettingsTable.General().Count + SettingsTable.Keys().Count, screen.values.Count);
         Assert.Equal("65\u00b0", Value(screen, "Field of view"));

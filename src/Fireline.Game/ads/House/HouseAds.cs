@@ -16,6 +16,7 @@ namespace Fireline.Game.Ads.House;
 /// a match is in play (the countdown included); they come back on the pause and result panels and in the menus.
 /// Failures draw from a random generator of their own, so ads never change the game's random sequence.
 /// </remarks>
+[SystemOrder(SystemStage.Overlays)]
 public sealed class HouseAds : EngineSystem
 {
     private readonly Runtime runtime;

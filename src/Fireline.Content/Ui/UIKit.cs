@@ -1,28 +1,38 @@
 using System.Numerics;
+using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 
-namespace Fireline.Content.Menu;
+namespace Fireline.Content.Ui;
 
-/// <summary>The widget shapes the menu screens are made of: cards, labels, buttons, round icon buttons and stat bars.</summary>
-internal sealed class MenuWidgets(MenuIcons icons)
+/// <summary>
+/// The widget shapes every screen is made of, in the match and in the menus: cards, veils, labels, buttons, large
+/// mode buttons, round icon buttons and thin bars, in <see cref="UIPalette"/>'s colours with <see cref="UISprites"/>.
+/// </summary>
+/// <remarks>A kit made with a click source ticks before each of its buttons' own listeners; one without stays quiet.</remarks>
+public sealed class UIKit(UISprites sprites, AudioSource? clickSource = null, AudioClip? click = null)
 {
-    public MenuIcons Icons { get; } = icons;
+    public UISprites Sprites { get; } = sprites;
 
+    /// <summary>A rounded card of <paramref name="size"/> pinned at <paramref name="at"/>.</summary>
     public Image Card(Node parent, string name, UIAlign at, Vector2 position, Vector2 size, Color? color = null)
     {
-        var card = UIBuilder.Image(parent, name, color ?? MenuStyle.Card, Icons.Card);
+        var card = UIBuilder.Image(parent, name, color ?? UIPalette.Card, Sprites.Card);
         card.Rect.Place(at, position, size);
         return card;
     }
 
+    /// <summary>A full-screen dark veil that also keeps touches off whatever lies below.</summary>
+    public Image Veil(Node parent, string name, Color? color = null) => UIBuilder.Panel(parent, name, color ?? UIPalette.Veil);
+
+    /// <summary>A single-line text in a box of <paramref name="size"/> pinned at <paramref name="at"/>.</summary>
     public static Text Label(Node parent, string name, string content, float fontSize, UIAlign at, Vector2 position, Vector2 size,
         Color? color = null, bool bold = false, UIAlign alignment = UIAlign.Center)
     {
         var text = UIBuilder.Text(parent, name, content, fontSize, alignment);
         text.Rect.Place(at, position, size);
-        text.Color = color ?? MenuStyle.Text;
+        text.Color = color ?? UIPalette.Text;
         text.Bold = bold;
         text.Wrap = false;
         return text;
@@ -32,13 +42,13 @@ internal sealed class MenuWidgets(MenuIcons icons)
     public Button Button(Node parent, string name, string label, Action onClick, UIAlign at, Vector2 position, Vector2 size,
         Color? color = null, float fontSize = 30f)
     {
-        var button = UIBuilder.Button(parent, name, label, onClick, color ?? MenuStyle.Slate, Icons.Card);
+        var button = Clicking(UIBuilder.Button(parent, name, label, color: color ?? UIPalette.Slate, sprite: Sprites.Card), onClick);
         button.Rect.Place(at, position, size);
         if (button.Node.Find("Label")?.GetComponent<Text>() is { } text)
         {
             text.FontSize = fontSize;
             text.Bold = true;
-            text.Color = MenuStyle.Text;
+            text.Color = UIPalette.Text;
             text.Wrap = false;
         }
         return button;
@@ -68,13 +78,12 @@ internal sealed class MenuWidgets(MenuIcons icons)
     /// <summary>A round button with a white icon and a small caption under it.</summary>
     public Button IconButton(Node parent, string name, Sprite icon, string caption, Action onClick, UIAlign at, Vector2 position, float diameter = 76f)
     {
-        var button = UIBuilder.Button(parent, name, "", onClick, MenuStyle.Slate, Icons.Round);
+        var button = Clicking(UIBuilder.Button(parent, name, "", color: UIPalette.Slate, sprite: Sprites.Circle), onClick);
         button.Rect.Place(at, position, new Vector2(diameter, diameter));
-        var label = button.Node.Find("Label");
-        label?.SetActive(false);
-        var picture = UIBuilder.Image(button.Node, "Icon", MenuStyle.Text, icon, raycastTarget: false);
+        button.Node.Find("Label")?.SetActive(false);
+        var picture = UIBuilder.Image(button.Node, "Icon", UIPalette.Text, icon, raycastTarget: false);
         picture.Rect.Place(UIAlign.Center, Vector2.Zero, new Vector2(diameter * 0.62f, diameter * 0.62f));
-        var text = Label(button.Node, "Caption", caption, 17f, UIAlign.Bottom, new Vector2(0f, -26f), new Vector2(diameter + 40f, 22f), MenuStyle.SubText, bold: true);
+        var text = Label(button.Node, "Caption", caption, 17f, UIAlign.Bottom, new Vector2(0f, -26f), new Vector2(diameter + 40f, 22f), UIPalette.SubText, bold: true);
         text.Rect.Pivot = new Vector2(0.5f, 0.5f);
         return button;
     }
@@ -82,12 +91,25 @@ internal sealed class MenuWidgets(MenuIcons icons)
     /// <summary>A thin bar: a track with a fill image (child "Fill") that grows from the left with its fill amount.</summary>
     public static Image Bar(Node parent, string name, UIAlign at, Vector2 position, Vector2 size, Color fillColor)
     {
-        var track = UIBuilder.Image(parent, name, MenuStyle.Track, raycastTarget: false);
+        var track = UIBuilder.Image(parent, name, UIPalette.Track, raycastTarget: false);
         track.Rect.Place(at, position, size);
         var fill = UIBuilder.Image(track.Node, "Fill", fillColor, raycastTarget: false);
         fill.Rect.Stretch();
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         return fill;
+    }
+
+    /// <summary>Ticks the click sound, when the kit has one.</summary>
+    public void PlayClick()
+    {
+        if (clickSource is { IsActiveAndEnabled: true } && click != null) clickSource.PlayOneShot(click, 0.8f);
+    }
+
+    private Button Clicking(Button button, Action onClick)
+    {
+        if (clickSource != null) button.OnClick.AddListener(PlayClick);
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 }

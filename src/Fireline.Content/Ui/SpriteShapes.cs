@@ -2,13 +2,13 @@ using System.Numerics;
 using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 
-namespace Fireline.Content.Menu;
+namespace Fireline.Content.Ui;
 
 /// <summary>
-/// Signed-distance shapes for the menu's pictures. Coordinates are fractions of the sprite's height, x to the right
+/// Signed-distance shapes for the pictures of the screens. Coordinates are fractions of the sprite's height, x to the right
 /// and y downward from the top-left corner (row 0 is the top row); a distance below 0 is inside.
 /// </summary>
-internal static class MenuShapes
+internal static class SpriteShapes
 {
     /// <summary>One coloured shape of a picture; later layers are painted over earlier ones.</summary>
     public readonly record struct Layer(Func<Vector2, float> Distance, Color Color);
