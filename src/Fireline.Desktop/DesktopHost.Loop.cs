@@ -40,11 +40,13 @@ public sealed partial class DesktopHost
             Audio.Update();
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+            scene.Quality = options.Quality ?? settings.GraphicsQuality;
             Raylib.BeginDrawing();
             scene.Render(rt, width, height, UiPainter);
             double uiStart = clock.Elapsed.TotalSeconds;
             UiPainter?.Paint(rt, width, height);
-            if (settings.ShowFrameRate) Raylib.DrawFPS(width - 100, 10);
+            // Bottom-right, under the ammunition in play and clear of the header in menus.
+            if (settings.ShowFrameRate) Raylib.DrawFPS(width - 96, height - 26);
             double ui = clock.Elapsed.TotalSeconds - uiStart;
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fireline.Content.Builds;
 using Fireline.Engine.Logging;
+using Fireline.Game.Settings;
 
 namespace Fireline.Desktop;
 
@@ -39,6 +40,7 @@ public sealed partial record DesktopOptions
                 "--data-dir" => WithText(options, arg, Value(), ref error, static (o, v) => o with { DataDirectory = v }),
                 "--build" => WithBuild(options, Value(), ref error),
                 "--log-level" => WithLogLevel(options, Value(), ref error),
+                "--quality" => WithQuality(options, Value(), ref error),
                 "--fullscreen" => options with { Fullscreen = true },
                 "--mute" => options with { Mute = true },
                 "--autoplay" => options with { Autoplay = true },
@@ -100,6 +102,13 @@ public sealed partial record DesktopOptions
         "warning" or "warn" => o with { LogLevel = LogLevel.Warning },
         "error" => o with { LogLevel = LogLevel.Error },
         _ => Fail(o, $"Option --log-level needs debug, info, warning or error, not '{text}'.", ref error),
+    };
+
+    private static DesktopOptions WithQuality(DesktopOptions o, string? text, ref string? error) => text?.ToLowerInvariant() switch
+    {
+        "low" => o with { Quality = GraphicsQuality.Low },
+        "high" => o with { Quality = GraphicsQuality.High },
+        _ => Fail(o, $"Option --quality needs low or high, not '{text}'.", ref error),
     };
 
     private static DesktopOptions Fail(DesktopOptions o, string message, ref string? error)

@@ -1,4 +1,5 @@
 using Fireline.Engine.Logging;
+using Fireline.Game.Settings;
 
 namespace Fireline.Desktop;
 
@@ -52,6 +53,9 @@ public sealed partial record DesktopOptions
     /// <summary>Share of house ad loads that fail, 0 to 1, to show the scheduler's fall-backs.</summary>
     public float AdsFailRate { get; init; }
 
+    /// <summary>Graphics quality for this run; null follows the player's setting.</summary>
+    public GraphicsQuality? Quality { get; init; }
+
     public bool ShowHelp { get; init; }
 
     public const string Usage = """
@@ -70,6 +74,7 @@ public sealed partial record DesktopOptions
           --autoplay                         let the built-in player bot play
           --uncapped                         do not limit the frame rate (for measuring)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
+          --quality low|high                 graphics quality for this run (default: the setting)
           --classic-walls                    soldier shots pass through walls (this run only)
           --no-ads                           show no ads
           --ads-fail-rate F                  share of ad loads that fail, 0 to 1 (default 0)

@@ -149,6 +149,7 @@ public partial class ArenaScene
         trigger.IsTrigger = true;
         trigger.Radius = 0.9f;
         trigger.Center = new Vector3(0f, 0.8f, 0f);
+        pickup.AddComponent<BlobShadow>().Radius = 0.75f;
         Part(pickup, "Stand", PrimitiveMesh.Cylinder, new Vector3(0f, 0.2f, 0f), new Vector3(0.9f, 0.2f, 0.9f), Map.Palette.Concrete);
         Part(pickup, "Ring", PrimitiveMesh.Cylinder, new Vector3(0f, 0.41f, 0f), new Vector3(1f, 0.01f, 1f), new Color(1f, 0.62f, 0.16f));
         Part(pickup, "Case", PrimitiveMesh.Cube, new Vector3(0f, 0.62f, 0f), new Vector3(1f, 0.3f, 0.42f), new Color(0.22f, 0.27f, 0.18f));

@@ -40,6 +40,9 @@ public static class SoldierTemplate
     public const float OutlineWidth = 2f;
 
     /// <param name="effects">Shows the tracers of the soldier's shots; none without it.</param>
+    /// <summary>Radius of the contact shadow on the ground under a soldier.</summary>
+    public const float ShadowRadius = 0.5f;
+
     public static Node Create(Scene scene, bool isFriendly, bool withLookAt, ImpactEffects? effects = null)
     {
         var root = scene.CreateNode(isFriendly ? "FriendlySoldier" : "EnemySoldier");
@@ -104,6 +107,9 @@ public static class SoldierTemplate
         flinch.npc = npc;
         flinch.anim = anim;
         rig.HealthBar.Node.AddComponent<SliderScript>().thisNPC = npc;
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.Radius = ShadowRadius;
+        shadow.Height = RootHeight;
         if (effects != null)
         {
             var tracer = root.AddComponent<ShotTracer>();

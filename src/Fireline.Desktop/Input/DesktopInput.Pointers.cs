@@ -31,15 +31,15 @@ internal sealed partial class DesktopInput
     private void FreeMouse(InputFeed feed, int height)
     {
         mouseLook.Lift(feed);
-        var cursor = Raylib.GetMousePosition();
-        var at = new Vector2(cursor.X, height - cursor.Y);
+        var mouse = Raylib.GetMousePosition();
+        var at = new Vector2(mouse.X, height - mouse.Y);
         bool onScreen = Raylib.IsCursorOnScreen();
         feed.Cursor = onScreen ? at : null;
         feed.Wheel = onScreen ? Raylib.GetMouseWheelMove() : 0f;
-        if (inPlay && onScreen && Raylib.IsMouseButtonPressed(MouseButton.Left) && IsOverControl?.Invoke(at) != true)
+        // A click on an on-screen control presses it; anywhere else in play it takes the mouse back for aiming.
+        if (onScreen && Raylib.IsMouseButtonPressed(MouseButton.Left) && cursor.Click(IsOverControl?.Invoke(at) == true))
         {
-            // A click on an on-screen control presses it; anywhere else in play it takes the mouse back for aiming.
-            Capture();
+            ShowCursorState();
             swallowClick = true;
             return;
         }

@@ -13,11 +13,9 @@ namespace Fireline.Desktop.Input;
 /// written into the <see cref="InputFeed"/> each frame.
 /// </summary>
 /// <remarks>
-/// The cursor is captured only while the game is in play (<see cref="InPlay"/>, reported by the game each frame):
-/// then mouse motion drags a virtual finger across the right part of the screen and the left button fires.
-/// Play starting with keyboard and mouse in use captures it at once; a click into the arena captures it too.
-/// Esc frees it and presses "Pause"; anything that ends play (a panel, a menu, a load) frees it. With the cursor
-/// free the mouse is a finger: the left button touches, the cursor hovers and the wheel scrolls.
+/// A <see cref="CursorLock"/> decides when the cursor is captured (only in play); while it is, mouse motion drags a
+/// virtual finger across the right part of the screen and the left button fires. Esc frees it and presses "Pause".
+/// With the cursor free the mouse is a finger: the left button touches, the cursor hovers and the wheel scrolls.
 /// </remarks>
 internal sealed partial class DesktopInput
 {
@@ -29,10 +27,10 @@ internal sealed partial class DesktopInput
 
     private readonly List<int> touchIds = new(10), touchSeen = new(10);
     private readonly KeyPresses keys = new();
+    private readonly CursorLock cursor = new();
     private readonly BoundKeys bound = new();
     private PlayerSettings? settings;
     private bool captured;
-    private bool inPlay;
     private int settleFrames = 2;
     private bool swallowClick;
     private InputDevice device = InputDevice.KeyboardMouse;
@@ -40,43 +38,39 @@ internal sealed partial class DesktopInput
     /// <summary>Whether a point (pixels from the bottom-left) lies on a control; a click there is a touch, not a capture.</summary>
     public Func<Vector2, bool>? IsOverControl { get; set; }
 
-    public bool IsCaptured => captured;
-
     /// <summary>True in the frame F11 was pressed, however briefly.</summary>
     public bool FullscreenToggled { get; private set; }
 
-    /// <summary>
-    /// Whether the game is in play; set after each frame from the game's report. Leaving play frees the cursor;
-    /// entering it with keyboard and mouse in use captures it.
-    /// </summary>
+    /// <summary>Whether the game is in play; set after each frame from the game's report, it captures or frees the cursor.</summary>
     public bool InPlay
     {
-        get => inPlay;
+        get => cursor.InPlay;
         set
         {
-            if (value == inPlay) return;
-            inPlay = value;
-            if (!value) Release();
-            else if (device == InputDevice.KeyboardMouse && Raylib.IsWindowFocused()) Capture();
+            cursor.FollowPlay(value, device);
+            ShowCursorState();
         }
     }
 
-    /// <summary>Captures the cursor for play, if the game is in play.</summary>
-    public void Capture()
-    {
-        if (captured || !inPlay) return;
-        Raylib.DisableCursor();
-        captured = true;
-        // A button still down from the click that started play must not fire.
-        swallowClick = Raylib.IsMouseButtonDown(MouseButton.Left);
-        settleFrames = Math.Max(settleFrames, 1);
-    }
-
+    /// <summary>Frees the cursor (Esc, a touch).</summary>
     public void Release()
     {
-        if (!captured) return;
-        Raylib.EnableCursor();
-        captured = false;
+        cursor.Free();
+        ShowCursorState();
+    }
+
+    /// <summary>Hides and locks the cursor while it is captured, shows it otherwise.</summary>
+    private void ShowCursorState()
+    {
+        if (cursor.Captured == captured) return;
+        captured = cursor.Captured;
+        if (captured)
+        {
+            Raylib.DisableCursor();
+            // A button still down from the click that started play must not fire.
+            swallowClick = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+        else Raylib.EnableCursor();
         settleFrames = Math.Max(settleFrames, 1);
     }
 

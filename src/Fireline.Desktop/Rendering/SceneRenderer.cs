@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Desktop.Ui;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
+using Fireline.Game.Settings;
 using Raylib_cs;
 using EngineCamera = Fireline.Engine.Rendering.Camera;
 
@@ -12,7 +13,7 @@ namespace Fireline.Desktop.Rendering;
 /// outlines and particles. It reads the registry only; it never walks the node tree.
 /// </summary>
 /// <remarks>
-/// Frame order: clear and sky, then the 3D pass: scenery, moving parts, particles, world-space canvases,
+/// Frame order: clear and sky, then the 3D pass: scenery, contact shadows, moving parts, particles, world-space canvases,
 /// outlines (last, as the see-through ones spend the depth buffer); then the first-person pass over a cleared
 /// depth buffer with its own field of view: the gun and arms, and their muzzle flash. The host draws the screen UI
 /// after <see cref="Render"/>.
@@ -29,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DynamicBatch dynamic = new();
     private readonly OutlinePass outlines;
     private readonly ParticlePass particles = new();
+    private readonly ShadowPass shadows = new();
     private RenderWorld? lastWorld;
     private EngineCamera? heldCamera;
 
@@ -52,6 +54,12 @@ internal sealed class SceneRenderer : IDisposable
         scenery = new SceneryBatch(data);
         outlines = new OutlinePass(outlineMeshes, outlineInstancedMeshes);
     }
+
+    /// <summary>
+    /// What to draw: high adds the contact shadows and the occlusion baked into the scenery; low leaves them out for
+    /// slow machines.
+    /// </summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
 
     /// <summary>False when our shaders did not compile and raylib's unlit default stands in.</summary>
     public bool IsLit => shader.IsValid;
@@ -82,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var view = new View(camera, width, height);
         var firstPerson = View.FirstPerson(camera, width, height);
+        scenery.Occlusion = Quality == GraphicsQuality.High;
         scenery.Sync(world);
         dynamic.Collect(world.DynamicRenderers, view, firstPerson);
 
@@ -93,7 +102,8 @@ internal sealed class SceneRenderer : IDisposable
         // Scenery carries its colours in its vertices; the material tint stays white for it.
         InstanceGroups.SetColor(lit, Color.White);
         scenery.Draw(lit);
-        int calls = scenery.ChunkCount + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        int patches = Quality == GraphicsQuality.High ? shadows.Draw(world, view, world.MainLight?.Direction ?? Vector3.Zero) : 0;
+        int calls = scenery.ChunkCount + (patches > 0 ? 1 : 0) + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
         int sparks = particles.Draw(world, view, firstPerson: false);
         ui?.PaintWorld(runtime);
         outlines.Draw(world, view);
@@ -127,6 +137,7 @@ internal sealed class SceneRenderer : IDisposable
         scenery.Dispose();
         outlines.Dispose();
         particles.Dispose();
+        shadows.Dispose();
         unsafe
         {
             Raylib.MemFree(lit.Maps);

@@ -29,6 +29,8 @@ public sealed class RenderWorld : EngineSystem
 
     public RenderList<ParticleEffect> ParticleEffects { get; } = new();
 
+    public RenderList<BlobShadow> Shadows { get; } = new();
+
     /// <summary>Changes whenever the set of scenery renderers or the mesh or colour of one of them changes.</summary>
     public int SceneryVersion { get; private set; }
 
@@ -92,6 +94,10 @@ public sealed class RenderWorld : EngineSystem
     internal void Register(OutlineEffect outline) => Outlines.Add(outline);
 
     internal void Unregister(OutlineEffect outline) => Outlines.Remove(outline);
+
+    internal void Register(BlobShadow shadow) => Shadows.Add(shadow);
+
+    internal void Unregister(BlobShadow shadow) => Shadows.Remove(shadow);
 
     internal void Register(ParticleEffect effect) => ParticleEffects.Add(effect);
 

@@ -77,4 +77,25 @@ public class CameraProjectionTests
         using var _ = host;
         Assert.True(camera.WorldToScreenPoint(camera.Node.Position - camera.Node.Forward * 5f).Z < 0f);
     }
+
+    [Theory]
+    [InlineData(16f / 9f)]
+    [InlineData(4f / 3f)]
+    [InlineData(21f / 9f)]
+    [InlineData(1f)]
+    public void The_first_person_view_keeps_the_share_of_the_screen_a_gun_covers_whatever_the_shape_and_world_view(float aspect)
+    {
+        using var host = new HeadlessRunner();
+        var camera = host.Runtime.CreateNode("Eye").AddComponent<Camera>();
+        camera.FieldOfView = 100f;
+        // An object covers (1 / tanY) by (1 / tanX) of the screen in normalised units: the product must stay put.
+        static float Share(float fov, float aspect)
+        {
+            float tanY = MathF.Tan(fov * MathF.PI / 360f);
+            return 1f / (tanY * tanY * aspect);
+        }
+        float reference = Share(camera.ViewModelFieldOfView, 16f / 9f);
+        Assert.Equal(reference, Share(camera.ViewModelFieldOfViewAt(aspect), aspect), reference * 1e-4f);
+        Assert.Equal(camera.ViewModelFieldOfView, camera.ViewModelFieldOfViewAt(16f / 9f), 1e-3f);
+    }
 }

@@ -102,4 +102,15 @@ public class ParticleEffectTests
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Fact]
+    public void Emitting_from_an_own_generator_leaves_the_shared_one_untouched()
+    {
+        using var host = new HeadlessRunner(seed: 11);
+        using var twin = new HeadlessRunner(seed: 11);
+        var puff = Flash(host);
+        puff.Emit(20, new Fireline.Engine.Timing.GameRandom(3));
+        Assert.Equal(20, puff.ParticleCount);
+        Assert.Equal(twin.Runtime.Random.Value, host.Runtime.Random.Value);
+    }
 }

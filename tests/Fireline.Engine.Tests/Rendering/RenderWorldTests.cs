@@ -109,4 +109,24 @@ public class RenderWorldTests
         Assert.Same(copy.GetComponent<MeshRenderer>(), rt.Rendering.DynamicRenderers[0]);
         Assert.Equal(Color.Blue, rt.Rendering.DynamicRenderers[0].Color);
     }
+
+    [Fact]
+    public void Contact_shadows_are_listed_while_enabled_on_an_active_node()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var soldier = rt.CreateNode("Soldier").AddComponent<BlobShadow>();
+        var crate = rt.CreateNode("Crate").AddComponent<BlobShadow>();
+        var shadows = rt.Rendering.Shadows;
+        Assert.Equal(2, shadows.Count);
+
+        soldier.Node.SetActive(false);
+        crate.Enabled = false;
+        Assert.Equal(0, shadows.Count);
+        soldier.Node.SetActive(true);
+        Assert.Same(soldier, shadows[0]);
+        rt.Destroy(soldier.Node);
+        host.Step();
+        Assert.Equal(0, shadows.Count);
+    }
 }

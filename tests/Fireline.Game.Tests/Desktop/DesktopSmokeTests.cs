@@ -64,9 +64,15 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     [Theory]
     [InlineData("no-display", 1, "display")]
     [InlineData("bad-option", 2, "--frames")]
+    [InlineData("bad-quality", 2, "--quality")]
     public void Problems_end_with_one_clear_line_and_an_exit_code(string problem, int expectedCode, string mention)
     {
-        string[] args = problem == "bad-option" ? ["--frames", "soon"] : ["--frames", "5", "--data-dir", scratch];
+        string[] args = problem switch
+        {
+            "bad-option" => ["--frames", "soon"],
+            "bad-quality" => ["--quality", "ultra"],
+            _ => ["--frames", "5", "--data-dir", scratch],
+        };
         var (code, _, stderr) = DesktopProcess.Run("dotnet", [DesktopProcess.DesktopAssembly, .. args], TimeSpan.FromMinutes(1),
             info => info.Environment.Remove("DISPLAY"));
         Assert.Equal(expectedCode, code);

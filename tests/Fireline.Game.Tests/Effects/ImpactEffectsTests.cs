@@ -15,9 +15,9 @@ namespace Fireline.Game.Tests.Effects;
 [Collection(SingletonCollection.Name)]
 public sealed class ImpactEffectsTests
 {
-    private const float WallFront = 7.75f;
+    internal const float WallFront = 7.75f;
 
-    private static WeaponArena Yard(Action<Scene, WeaponArena>? extra = null) => new((scene, a) =>
+    internal static WeaponArena Yard(Action<Scene, WeaponArena>? extra = null) => new((scene, a) =>
     {
         var wall = scene.CreateNode("Wall");
         wall.Position = new Vector3(0f, 2f, 8f);
@@ -119,28 +119,5 @@ public sealed class ImpactEffectsTests
         Assert.True(streak.GetComponent<Fireline.Engine.Rendering.MeshRenderer>()!.Color.A < 0.6f, "a tracer is faint");
         arena.RunSeconds(fx.tracerLifetime + 0.05f);
         Assert.Equal(0, fx.LiveTracers);
-    }
-
-    [Fact]
-    public void Hits_and_tracers_every_frame_allocate_nothing_once_the_pools_have_wrapped()
-    {
-        using var arena = Yard();
-        var fx = arena.Effects!;
-        // Short lives, so the measured frames also show marks fading through every step and going out.
-        fx.markLifetime = 1f;
-        fx.markFade = 0.5f;
-        for (int frame = 0; frame < 180; frame++) Frame(frame);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 180; frame < 420; frame++) Frame(frame);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-
-        void Frame(int frame)
-        {
-            var point = new Vector3(MathF.Sin(frame * 0.3f), 1.5f, WallFront);
-            fx.HitScenery(point, -Vector3.UnitZ);
-            fx.HitSoldier(point, -Vector3.UnitZ, head: frame % 3 == 0);
-            fx.Tracer(new Vector3(3f, 1.3f, 0f), point);
-            arena.Step();
-        }
     }
 }

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Rendering;
+
+/// <summary>
+/// Contact shadows: each <see cref="BlobShadow"/> as a soft dark patch lying on the ground, drawn after the scenery
+/// and before what casts it (depth-tested, not depth-writing). With the sun it stretches away from the light a little,
+/// more the lower the sun stands.
+/// </summary>
+internal sealed class ShadowPass : IDisposable
+{
+    /// <summary>Lift over the ground, so the patch never fights with it for depth.</summary>
+    private const float Lift = 0.03f;
+
+    private readonly Texture2D blob;
+
+    public ShadowPass()
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, Color.White, Color.Blank);
+        blob = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(blob, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Draws the shadows; <paramref name="sunTravel"/> is the direction the sunlight travels (engine space), zero for none. Returns how many.</summary>
+    public int Draw(RenderWorld world, in View view, Vector3 sunTravel)
+    {
+        var shadows = world.Shadows.AsSpan();
+        if (shadows.Length == 0) return 0;
+        var away = new Vector3(sunTravel.X, 0f, sunTravel.Z);
+        // A low sun (long horizontal travel) stretches the patch; a sun overhead leaves it round.
+        float stretch = away.Length() / MathF.Max(0.2f, MathF.Abs(sunTravel.Y) + away.Length());
+        away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitX;
+        var side = new Vector3(-away.Z, 0f, away.X);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        int drawn = 0;
+        foreach (var shadow in shadows)
+        {
+            float r = MathF.Max(0.01f, shadow.Radius);
+            var centre = shadow.Node.Position - new Vector3(0f, shadow.Height - Lift, 0f) + away * (r * 0.35f * stretch);
+            float along = r * (1f + 0.6f * stretch);
+            if (!view.CanSee(centre, along)) continue;
+            Quad(centre, away * along, side * r, (byte)(Math.Clamp(shadow.Darkness, 0f, 1f) * 255f));
+            drawn++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        return drawn;
+    }
+
+    public void Dispose() => Raylib.UnloadTexture(blob);
+
+    private void Quad(Vector3 centre, Vector3 along, Vector3 side, byte alpha)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(blob.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(0, 0, 0, alpha);
+        Corner(centre - along - side, 0f, 0f);
+        Corner(centre + along - side, 1f, 0f);
+        Corner(centre + along + side, 1f, 1f);
+        Corner(centre - along + side, 0f, 1f);
+        Rlgl.End();
+    }
+
+    private static void Corner(Vector3 engine, float u, float v)
+    {
+        var p = Handedness.ToRaylib(engine);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}
