@@ -88,7 +88,7 @@ public static partial class GamePlayScreen
         var counter = card.Node.AddComponent<EnemiesLeft>();
         counter.panel = card.Node;
         counter.count = UIKit.Label(card.Node, "Count", "", 38f, UIAlign.Left, new Vector2(14f, 0f), new Vector2(60f, 50f), UIPalette.Danger, bold: true);
-        UIKit.Label(card.Node, "Label", "ENEMIES LEFT", 22f, UIAlign.Right, new Vector2(-16f, 0f), new Vector2(170f, 36f), UIPalette.Text, bold: true, alignment: UIAlign.Left);
+        counter.label = UIKit.Label(card.Node, "Label", "ENEMIES LEFT", 22f, UIAlign.Right, new Vector2(-16f, 0f), new Vector2(170f, 36f), UIPalette.Text, bold: true, alignment: UIAlign.Left);
     }
 
     /// <summary>One row per friendly soldier below the health ring: its name over a bar.</summary>

@@ -9,13 +9,16 @@ namespace Fireline.Content.Hud;
 
 /// <summary>
 /// The readouts beside the touch ones: health as a number next to its ring, the name of the gun in hand, and
-/// key hints that fade out after the first seconds of play.
+/// key hints that fade out after the first seconds of play in a player's first few matches.
 /// </summary>
 /// <remarks>Texts change only when their value does, so a steady frame builds no strings.</remarks>
 public sealed class HudReadouts : Behaviour
 {
     /// <summary>Seconds of play the key hints stay before they fade.</summary>
     public const float HintSeconds = 8f;
+
+    /// <summary>The number of first matches that show the key hints.</summary>
+    public const int HintMatches = 3;
 
     private const float FadeSeconds = 1.5f;
     private static readonly string[] Numbers = Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
@@ -34,7 +37,10 @@ public sealed class HudReadouts : Behaviour
 
     protected override void Start()
     {
-        if (keyHintText != null) keyHintText.Content = KeyHints(Runtime.PlayerSettings().Keys);
+        var settings = Runtime.PlayerSettings();
+        if (keyHintText != null) keyHintText.Content = KeyHints(settings.Keys);
+        // A player past the first few matches knows the keys: the hints start faded out.
+        if (settings.KeyHintMatches >= HintMatches) played = float.PositiveInfinity;
     }
 
     /// <summary>The hint line for the player's keys: "WASD move    Mouse aim    Click fire    R reload ...".</summary>
@@ -75,8 +81,15 @@ public sealed class HudReadouts : Behaviour
     /// <summary>The hints count only time in play, so a long countdown or a pause does not use them up.</summary>
     private void FadeHints()
     {
-        if (keyHints == null || played > HintSeconds + FadeSeconds) return;
+        if (keyHints == null) return;
+        if (played > HintSeconds + FadeSeconds)
+        {
+            keyHints.Alpha = 0f;
+            return;
+        }
+        bool shown = keyHints.BlocksTouches;
         if (GamePlayUI.Instance is { IsInPlay: true }) played += Time.UnscaledDeltaTime;
-        keyHints.Alpha = Math.Clamp(1f - (played - HintSeconds) / FadeSeconds, 0f, 1f) * (keyHints.BlocksTouches ? 1f : 0f);
+        keyHints.Alpha = Math.Clamp(1f - (played - HintSeconds) / FadeSeconds, 0f, 1f) * (shown ? 1f : 0f);
+        if (shown && played > HintSeconds + FadeSeconds) Runtime.PlayerSettings().KeyHintMatches++;
     }
 }

@@ -8,6 +8,7 @@ using Fireline.Engine.UI;
 using Fireline.Game.Menu;
 using static Fireline.Content.Ui.UIKit;
 using Fireline.Content.Ui;
+using Fireline.Game.State;
 
 namespace Fireline.Content.Menu;
 
@@ -54,6 +55,7 @@ internal static class MissionScreen
         b.Bot.weaponsButton = w.Button(panel, "Next", "CHOOSE WEAPONS", () => menu.OpenWeaponSelection(true), UIAlign.BottomRight,
             new Vector2(-56f, 40f), new Vector2(360f, 84f), UIPalette.AccentDeep);
         Pointer(b, panel);
+        DifficultyRow(w, panel);
         panel.SetActive(false);
         return panel;
     }
@@ -103,6 +105,24 @@ internal static class MissionScreen
         level.SelectedImage = frame.Node;
         frame.Node.SetActive(false);
         return level;
+    }
+
+    /// <summary>"DIFFICULTY" over one button per difficulty, below the mode card.</summary>
+    private static void DifficultyRow(UIKit w, Node panel)
+    {
+        var row = UIBuilder.Empty(panel, "Difficulty").Place(UIAlign.BottomLeft, new Vector2(56f, 36f), new Vector2(380f, 104f)).Node;
+        var choice = row.AddComponent<DifficultyChoice>();
+        choice.chosenColour = UIPalette.AccentDeep;
+        choice.otherColour = UIPalette.Slate;
+        Label(row, "Title", "DIFFICULTY", 20f, UIAlign.TopLeft, new Vector2(4f, 0f), new Vector2(300f, 28f), UIPalette.SubText, bold: true, alignment: UIAlign.Left);
+        var difficulties = Enum.GetValues<Difficulty>();
+        choice.buttons = new Button[difficulties.Length];
+        for (int i = 0; i < difficulties.Length; i++)
+        {
+            var difficulty = difficulties[i];
+            choice.buttons[i] = w.Button(row, difficulty.ToString(), difficulty.ToString().ToUpperInvariant(), () => choice.Choose(difficulty),
+                UIAlign.BottomLeft, new Vector2(i * 128f, 0f), new Vector2(122f, 60f), UIPalette.Slate, fontSize: 20f);
+        }
     }
 
     /// <summary>A pointer nudging toward the weapons button whenever the screen is shown.</summary>

@@ -15,6 +15,9 @@ public sealed class EnemiesLeft : Behaviour
 
     public Text count = null!;
 
+    /// <summary>"ENEMY LEFT" beside a count of one, "ENEMIES LEFT" beside any other.</summary>
+    public Text? label;
+
     private int shown = -1;
 
     protected override void Update()
@@ -27,5 +30,6 @@ public sealed class EnemiesLeft : Behaviour
         if (left == shown) return;
         shown = left;
         count.Content = left < Numbers.Length ? Numbers[left] : left.ToString(CultureInfo.InvariantCulture);
+        if (label != null) label.Content = left == 1 ? "ENEMY LEFT" : "ENEMIES LEFT";
     }
 }

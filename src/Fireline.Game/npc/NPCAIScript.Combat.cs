@@ -16,6 +16,7 @@ public sealed partial class NPCAIScript
     public void ChasingPlayers(float playerDistance)
     {
         currentState = States.Chasing;
+        Engage();
         var nav = agent!;
         bool routed = !thisPlayer!.isDead && target != null && nav.SetDestination(target.Position);
         nav.StoppingDistance = stoppingDistance;
@@ -36,7 +37,7 @@ public sealed partial class NPCAIScript
         n = Vector3.Normalize(n);
         n.Y = 0f;
         if (n.LengthSquared() < 1e-12f) return;
-        Node.Rotation = Quaternion.Slerp(Node.Rotation, Rotations.LookRotation(n), MathF.Min(1f, Time.DeltaTime * 5f));
+        Node.Rotation = Quaternion.Slerp(Node.Rotation, Rotations.LookRotation(n), MathF.Min(1f, Time.DeltaTime * 5f * turnRate));
     }
 
     /// <summary>Stops where it stands and fires once, unless the attack interval still runs.</summary>
@@ -44,7 +45,7 @@ public sealed partial class NPCAIScript
     {
         if (thisPlayer!.isDead) return;
         agent!.SetDestination(Node.Position);
-        if (isAlreadyAttacked) return;
+        if (isAlreadyAttacked || reactionLeft > 0f) return;
         thisPlayer.PlayEffect(true);
         thisPlayer.anim?.SetTrigger(NpcAnimatorParameters.FireStart);
         ShootingPlayers();

@@ -59,6 +59,7 @@ public sealed partial class NPCAIScript : Behaviour
     {
         go = false;
         if (NewGameController.Instance is { } controller) timeBetweenAttacks = controller.timeBetweenAttacks;
+        ApplyDifficulty();
         attackWait = new WaitForSeconds(timeBetweenAttacks);
         agent = GetComponent<NavAgent>();
         thisPlayer = GetComponent<NPC>();
@@ -101,6 +102,7 @@ public sealed partial class NPCAIScript : Behaviour
             Log.Debug($"Distance: {r}");
             if (r <= lineOfSightRadius) ChasingPlayers(r);
         }
+        CountReaction(Time.DeltaTime);
     }
 
     /// <summary>A friendly soldier picks a random enemy every step; an enemy soldier aims at the player's body.</summary>

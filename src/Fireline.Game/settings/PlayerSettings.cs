@@ -98,6 +98,9 @@ public sealed class PlayerSettings : EngineSystem
     /// <summary>Whether the house ads show; on unless the player turns them off.</summary>
     public bool ShowAds { get => store.GetInt("ShowAds", 1) == 1; set => store.SetInt("ShowAds", value ? 1 : 0); }
 
+    /// <summary>How many matches have shown the key hints to their end; new players see them in their first few.</summary>
+    public int KeyHintMatches { get => Math.Max(0, store.GetInt("KeyHintMatches")); set => store.SetInt("KeyHintMatches", Math.Max(0, value)); }
+
     /// <summary>Every setting back on its default, key bindings included.</summary>
     public void ResetAll() => store.DeleteAll();
 

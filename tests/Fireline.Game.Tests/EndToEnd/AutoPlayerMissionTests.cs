@@ -1,4 +1,3 @@
-using Fireline.Content.Builds;
 using Fireline.Engine.Core;
 using Fireline.Engine.Testing;
 using Fireline.Game.Match;
@@ -13,11 +12,7 @@ public sealed class AutoPlayerMissionTests
 {
     private static HeadlessRunner StartMission(string mode, int mission, int sceneIndex)
     {
-        var host = new HeadlessRunner(seed: 11, logLevel: Fireline.Engine.Logging.LogLevel.Info);
-        host.Runtime.Preferences.Open("missions");
-        host.Runtime.Preferences.SetString("Mode", mode);
-        host.Runtime.Preferences.SetInt("Current_Mission_" + mode, mission);
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, sceneIndex);
+        var host = MissionHost.Start(mode, mission, sceneIndex, 11);
         Assert.NotNull(AutoPlayer.AttachTo(host.Runtime.Scenes.ActiveScene));
         return host;
     }

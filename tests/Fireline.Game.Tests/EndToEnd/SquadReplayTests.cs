@@ -1,7 +1,5 @@
 using System.Globalization;
-using Fireline.Content.Builds;
 using Fireline.Engine.Core;
-using Fireline.Engine.Testing;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
 using Fireline.Game.Player;
@@ -40,11 +38,7 @@ public sealed class SquadReplayTests
     /// <summary>Plays the mission to its end and lists each change of health and each death, frame by frame.</summary>
     private static List<string> Replay(int scene, int mission, int seed)
     {
-        using var host = new HeadlessRunner(seed: seed, logLevel: Fireline.Engine.Logging.LogLevel.Info);
-        host.Runtime.Preferences.Open("missions");
-        host.Runtime.Preferences.SetString("Mode", "Squad");
-        host.Runtime.Preferences.SetInt("Current_Mission_Squad", mission);
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, scene);
+        using var host = MissionHost.Start("Squad", mission, scene, seed);
         Assert.NotNull(AutoPlayer.AttachTo(host.Runtime.Scenes.ActiveScene));
         var controller = NewGameController.Instance!;
         var screen = GamePlayUI.Instance!;

@@ -1,6 +1,4 @@
-using Fireline.Content.Builds;
 using Fireline.Engine.Core;
-using Fireline.Engine.Testing;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
 
@@ -13,11 +11,7 @@ public sealed class SquadSkirmishTests
     [Fact]
     public void Friendlies_and_enemies_fight_until_a_side_is_gone_and_the_lists_agree_with_who_lives()
     {
-        using var host = new HeadlessRunner(seed: 5, logLevel: Fireline.Engine.Logging.LogLevel.Info);
-        host.Runtime.Preferences.Open("missions");
-        host.Runtime.Preferences.SetString("Mode", "Squad");
-        host.Runtime.Preferences.SetInt("Current_Mission_Squad", 2);
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 2);
+        using var host = MissionHost.Start("Squad", 2, 2, 5);
         var controller = NewGameController.Instance!;
         var everyone = controller.friendlyPlayers.Concat(controller.enemyPlayers).ToList();
         Assert.NotEmpty(controller.friendlyPlayers);

@@ -1,6 +1,4 @@
-using Fireline.Content.Builds;
 using Fireline.Engine.Rendering;
-using Fireline.Engine.Testing;
 using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
@@ -14,11 +12,7 @@ public sealed class SquadSpectatorTests
     [Fact]
     public void After_the_players_death_the_view_moves_to_a_living_squad_member_and_the_hud_is_gone()
     {
-        using var host = new HeadlessRunner(seed: 3, logLevel: Fireline.Engine.Logging.LogLevel.Info);
-        host.Runtime.Preferences.Open("missions");
-        host.Runtime.Preferences.SetString("Mode", "Squad");
-        host.Runtime.Preferences.SetInt("Current_Mission_Squad", 6);
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 1);
+        using var host = MissionHost.Start("Squad", 6, 1, 3);
         var controller = NewGameController.Instance!;
         var screen = GamePlayUI.Instance!;
         var spectator = SpectateCameraScript.Instance!;

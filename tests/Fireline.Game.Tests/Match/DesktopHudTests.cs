@@ -85,5 +85,18 @@ public sealed class DesktopHudTests
         Assert.Equal(1f, hints.Alpha);
         host.RunSeconds(HudReadouts.HintSeconds + 2f);
         Assert.Equal(0f, hints.Alpha);
+        Assert.Equal(1, host.Runtime.PlayerSettings().KeyHintMatches);
+    }
+
+    [Fact]
+    public void After_the_first_few_matches_the_key_hints_no_longer_show()
+    {
+        using var host = new HeadlessRunner();
+        host.Runtime.PlayerSettings().KeyHintMatches = HudReadouts.HintMatches;
+        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 1);
+        host.RunSeconds(4f);
+        host.Runtime.Input.Feed.Device = InputDevice.KeyboardMouse;
+        host.Step(2);
+        Assert.Equal(0f, GamePlayUI.Instance!.thingsObject.Find("KeyHints")!.GetComponent<CanvasGroup>()!.Alpha);
     }
 }

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Fireline.Content.Builds;
-using Fireline.Engine.Logging;
 using Fireline.Engine.Navigation;
-using Fireline.Engine.Testing;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
+using Fireline.Game.Tests.EndToEnd;
 
 namespace Fireline.Game.Tests.Npc;
 
@@ -17,11 +15,7 @@ public sealed class HuntingFireTests
     [InlineData(2)]
     public void Every_hunting_soldier_that_stops_at_its_stopping_distance_fires(int arena)
     {
-        using var host = new HeadlessRunner(seed: 5, logLevel: LogLevel.Info);
-        host.Runtime.Preferences.Open("missions");
-        host.Runtime.Preferences.SetString("Mode", "Solo");
-        host.Runtime.Preferences.SetInt("Current_Mission_Solo", 1);
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, arena);
+        using var host = MissionHost.Start("Solo", 1, arena, 5);
         var controller = NewGameController.Instance!;
         var brains = controller.enemyPlayers.Select(e => e.GetComponent<NPCAIScript>()!).ToArray();
         var fired = new bool[brains.Length];

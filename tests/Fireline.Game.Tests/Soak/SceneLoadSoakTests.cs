@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
-using Fireline.Content.Builds;
+using Fireline.Engine.Logging;
 using Fireline.Engine.Testing;
 using Fireline.Game.Match;
+using Fireline.Game.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Fireline.Game.Tests.Soak;
@@ -17,11 +18,7 @@ public sealed class SceneLoadSoakTests(ITestOutputHelper output)
     [Fact]
     public void Memory_after_a_full_collection_stays_flat_across_hundreds_of_scene_loads()
     {
-        using var host = new HeadlessRunner(seed: 5, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
-        host.Runtime.Preferences.Open("missions");
-        host.Runtime.Preferences.SetString("Mode", "Solo");
-        host.Runtime.Preferences.SetInt("Current_Mission_Solo", 1);
-        host.Runtime.Scenes.Start(FirelineBuilds.Missions, 0);
+        using var host = MissionHost.Start("Solo", 1, 0, 5, LogLevel.Warning);
         for (int i = 0; i < WarmUpRounds; i++) PlayRound(host);
         var firstArena = LoadArenaAndLeave(host);
         long before = LiveBytes();
