@@ -1,3 +1,4 @@
+using Fireline.Content.Builds;
 using Fireline.Engine.Logging;
 using Fireline.Game.Settings;
 
@@ -23,7 +24,7 @@ public sealed partial record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
-    public string Build { get; init; } = "missions";
+    public string Build { get; init; } = FirelineBuilds.Default.Name;
 
     public int Scene { get; init; }
 
@@ -53,14 +54,18 @@ public sealed partial record DesktopOptions
     /// <summary>Share of house ad loads that fail, 0 to 1, to show the scheduler's fall-backs.</summary>
     public float AdsFailRate { get; init; }
 
+    /// <summary>Alternate frames between the renderer and a bare raylib one, uncapped, and log both frame times.</summary>
+    public bool CompareRenderer { get; init; }
+
     /// <summary>Graphics quality for this run; null follows the player's setting.</summary>
     public GraphicsQuality? Quality { get; init; }
 
     public bool ShowHelp { get; init; }
 
-    public const string Usage = """
+    /// <summary>The --help text; the build names come from the builds themselves.</summary>
+    public static string Usage { get; } = $"""
         Usage: Fireline [options]
-          --build NAME                       missions, teammatch, range or stress (default missions)
+          --build NAME                       {string.Join(", ", FirelineBuilds.Names)} (default {FirelineBuilds.Default.Name})
           --scene N                          start in scene N of the build (default 0)
           --soldiers N                       soldiers in the stress arena, 2 to 4096 (default 1024)
           --width N --height N               window size (default 1280x720)
@@ -75,6 +80,7 @@ public sealed partial record DesktopOptions
           --uncapped                         do not limit the frame rate (for measuring)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
           --quality low|high                 graphics quality for this run (default: the setting)
+          --compare-renderer                 draw every other frame the bare raylib way and log both speeds
           --classic-walls                    soldier shots pass through walls (this run only)
           --no-ads                           show no ads
           --ads-fail-rate F                  share of ad loads that fail, 0 to 1 (default 0)

@@ -1,6 +1,5 @@
 using Fireline.Content.Arenas;
 using Fireline.Content.Menu;
-using Fireline.Content.Range;
 using Fireline.Content.Stress;
 using Fireline.Content.TeamMatch;
 using Fireline.Engine.Scenes;
@@ -21,26 +20,31 @@ public static class FirelineBuilds
     /// <summary>"teammatch": 0 the team-match menu, 1 the team-match arena "Crossfire".</summary>
     public static Build TeamMatch { get; } = new("teammatch", [new TeamMenuScene(), new TeamArenaScene(TeamArenaMaps.Crossfire)]);
 
-    /// <summary>"range": 0 the shooting range; 1 the same range with 500 moving crates, for measuring the renderer.</summary>
-    public static Build Range { get; } = new("range", [new RangeScene(), new RangeScene(extraCrates: 500)]);
+    public const string StressName = "stress";
 
-    /// <summary>Every build name the command line accepts.</summary>
-    public static IReadOnlyList<string> Names { get; } = ["missions", "teammatch", "range", "stress"];
+    /// <summary>"stress": the stress arena with <paramref name="soldiers"/> soldiers, half on each side.</summary>
+    public static Build Stress(int soldiers = StressScene.DefaultSoldiers) => new(StressName, [new StressScene(soldiers)]);
 
     /// <summary>The build started when none is named.</summary>
     public static Build Default => Missions;
 
-    /// <summary>"stress": the stress arena with <paramref name="soldiers"/> soldiers, half on each side.</summary>
-    public static Build Stress(int soldiers = StressScene.DefaultSoldiers) => new("stress", [new StressScene(soldiers)]);
+    /// <summary>Every build the command line can start: its name and how to make it from the stress arena's size.</summary>
+    private static readonly (string Name, Func<int, Build> Make)[] Startable =
+    [
+        (Missions.Name, _ => Missions),
+        (TeamMatch.Name, _ => TeamMatch),
+        (StressName, Stress),
+    ];
 
-    /// <summary>The build called <paramref name="name"/>, or null for a name no build has (yet).</summary>
+    /// <summary>Every build name the command line accepts, in the order the help lists them.</summary>
+    public static IReadOnlyList<string> Names { get; } = Array.ConvertAll(Startable, b => b.Name);
+
+    /// <summary>The build called <paramref name="name"/>, or null for a name no build has.</summary>
     /// <param name="stressSoldiers">How many soldiers the stress build puts in its arena.</param>
-    public static Build? ByName(string name, int stressSoldiers = StressScene.DefaultSoldiers) => name switch
+    public static Build? ByName(string name, int stressSoldiers = StressScene.DefaultSoldiers)
     {
-        "missions" => Missions,
-        "teammatch" => TeamMatch,
-        "range" => Range,
-        "stress" => Stress(stressSoldiers),
-        _ => null,
-    };
+        foreach (var (buildName, make) in Startable)
+            if (buildName == name) return make(stressSoldiers);
+        return null;
+    }
 }

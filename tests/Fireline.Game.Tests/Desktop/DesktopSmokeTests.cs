@@ -10,42 +10,59 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     public void Dispose() => Directory.Delete(scratch, recursive: true);
 
     [Fact]
-    public void The_range_renders_its_scene_and_hud_and_plays_its_shots()
+    public void The_menu_shows_its_title_and_mode_buttons_over_the_yard()
     {
         if (!XvfbAvailable()) return;
-        string shot = Path.Combine(scratch, "range.png");
-        var (code, stdout, stderr) = RunUnderXvfb(["--build", "range", "--frames", "300", "--screenshot", shot, "--log-level", "debug"], SoundCard("type null"));
+        string shot = Path.Combine(scratch, "menu.png");
+        var (code, _, _) = RunUnderXvfb(["--frames", "90", "--screenshot", shot], SoundCard("type null"));
         Assert.Equal(0, code);
 
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
-        for (int x = 240; x < 1280; x += 200)
+        Assert.True(image.Count(80, 115, 550, 195, IsWhite) > 3000, "the FIRELINE title is missing top-left");
+        var solo = image[200, 385];
+        Assert.True(solo.R > 180 && solo.G is > 70 and < 150 && solo.B < 70, $"the orange SOLO button expected at (200, 385), found {solo}");
+        var squad = image[200, 505];
+        Assert.True(squad.R < 80 && squad.B is > 45 and < 110 && squad.B > squad.R, $"the slate SQUAD button expected at (200, 505), found {squad}");
+        Assert.True(image.Count(60, 290, 640, 530, IsWhite) > 1500, "the mode buttons' titles and captions are missing");
+        Assert.True(image.DistinctColours() > 200, "the yard behind the menu is not rendered");
+    }
+
+    [Fact]
+    public void An_arena_shows_its_soldiers_the_gun_and_the_hud_and_plays_its_sounds()
+    {
+        if (!XvfbAvailable()) return;
+        string shot = Path.Combine(scratch, "arena.png");
+        var (code, stdout, stderr) = RunUnderXvfb(["--scene", "1", "--frames", "240", "--screenshot", shot, "--log-level", "debug"], SoundCard("type null"));
+        Assert.Equal(0, code);
+
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        for (int x = 240; x < 900; x += 200)
         {
-            var sky = image[x, 150];
-            Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky expected at ({x}, 150), found {sky}");
+            var sky = image[x, 130];
+            Assert.True(sky.B > 150 && sky.B > sky.R + 40, $"sky expected at ({x}, 130), found {sky}");
         }
-        for (int x = 40; x < 1280; x += 200)
+        for (int x = 40; x < 700; x += 200)
         {
-            var ground = image[x, 700];
-            Assert.True(ground.R > ground.B + 15 && ground.R > 90, $"ground expected at ({x}, 700), found {ground}");
+            var ground = image[x, 560];
+            Assert.True(ground.B < ground.R + 30 && ground.R + ground.G + ground.B > 180, $"ground expected at ({x}, 560), found {ground}");
         }
-        Assert.True(Count(image, p => p.R > 230 && p.G < 60 && p.B < 50) > 30, "the walking soldier's red outline is missing");
-        Assert.True(Count(image, p => p.B > 230 && p.R < 80 && p.G < 150) > 30, "the friendly soldier's blue outline is missing");
-        Assert.True(DistinctColours(image) > 200, "the frame has too few colours to be a rendered scene");
+        Assert.True(image.Count(p => p.R > 230 && p.G < 60 && p.B < 50) > 30, "no enemy's red outline is in view");
+        Assert.True(image.Count(p => p.B > 230 && p.R < 80 && p.G < 150) > 30, "no squad mate's blue outline is in view");
+        Assert.True(image.Count(0, 280, 1280, 360, IsHealthBarFill) > 20, "no soldier's health bar shows above the soldiers");
+        Assert.True(image.Count(820, 480, 1060, 720, p => p.R < 45 && p.G < 45 && p.B < 45) > 8000, "the gun in hand is missing bottom-right");
+        Assert.True(image.DistinctColours() > 200, "the frame has too few colours to be a rendered scene");
 
         // The HUD, at its places in a 1280x720 window.
-        Assert.True(Count(image, 600, 320, 680, 400, IsCrosshair) > 40, "the crosshair is missing from the screen's centre");
-        var ring = image[645, 585];
-        Assert.True(Math.Max(ring.R, ring.G) > 180 && ring.B < Math.Max(ring.R, ring.G) - 60, $"the health ring's fill expected at (645, 585), found {ring}");
-        var fire = image[1138, 625];
-        Assert.True(fire.R > 200 && fire.G is > 80 and < 160 && fire.B < 90, $"the orange fire button expected at (1138, 625), found {fire}");
-        Assert.True(Count(image, 0, 200, 1280, 340, IsHealthBarFill) > 20, "no soldier's health bar shows above the soldiers");
-        Assert.True(Count(image, 40, 20, 220, 64, p => p.R > 235 && p.G > 235 && p.B > 235) > 150, "the title text is missing top-left");
+        Assert.True(image.Count(620, 340, 660, 380, IsWhite) > 20, "the crosshair is missing from the screen's centre");
+        Assert.True(image.Count(20, 20, 140, 140, p => Math.Max(p.R, p.G) > 180 && p.B < Math.Max(p.R, p.G) - 60) > 300, "the health ring is missing top-left");
+        Assert.True(image.Count(1085, 615, 1160, 668, IsWhite) > 150, "the magazine count is missing bottom-right");
 
-        // The sound device opened on the null card and the hostile soldier's shots went through it.
+        // The sound device opened on the null card and the match's sounds went through it.
         Assert.Contains("Sound device open.", stderr);
         var closed = System.Text.RegularExpressions.Regex.Match(stderr, @"Sound device closed after (\d+) plays");
-        Assert.True(closed.Success && int.Parse(closed.Groups[1].Value) >= 2, "expected the soldier's shots to play: " + stdout + stderr);
+        Assert.True(closed.Success && int.Parse(closed.Groups[1].Value) >= 2, "expected the match's sounds to play: " + stdout + stderr);
         Assert.DoesNotContain("ALSA lib", stderr);
     }
 
@@ -64,12 +81,14 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     [Theory]
     [InlineData("no-display", 1, "display")]
     [InlineData("bad-option", 2, "--frames")]
+    [InlineData("unknown-build", 2, "missions, teammatch, stress, not 'range'")]
     [InlineData("bad-quality", 2, "--quality")]
     public void Problems_end_with_one_clear_line_and_an_exit_code(string problem, int expectedCode, string mention)
     {
         string[] args = problem switch
         {
             "bad-option" => ["--frames", "soon"],
+            "unknown-build" => ["--build", "range"],
             "bad-quality" => ["--quality", "ultra"],
             _ => ["--frames", "5", "--data-dir", scratch],
         };
@@ -117,31 +136,7 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
         return result;
     }
 
-    private static bool IsCrosshair((byte R, byte G, byte B, byte A) p) => p.G > 220 && p.G > p.R + 40 && p.G > p.B + 25;
+    private static bool IsWhite((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 235 && p.B > 235;
 
     private static bool IsHealthBarFill((byte R, byte G, byte B, byte A) p) => p.G > 190 && p.R < 150 && p.B < 150;
-
-    private static int Count(PngImage image, Func<(byte R, byte G, byte B, byte A), bool> match) =>
-        Count(image, 0, 0, image.Width, image.Height, match);
-
-    private static int Count(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (match(image[x, y])) n++;
-        return n;
-    }
-
-    private static int DistinctColours(PngImage image)
-    {
-        var seen = new HashSet<int>();
-        for (int y = 0; y < image.Height; y += 2)
-            for (int x = 0; x < image.Width; x += 2)
-            {
-                var p = image[x, y];
-                seen.Add(p.R << 16 | p.G << 8 | p.B);
-            }
-        return seen.Count;
-    }
 }

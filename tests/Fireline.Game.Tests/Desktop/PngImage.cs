@@ -29,6 +29,31 @@ internal sealed class PngImage
         }
     }
 
+    /// <summary>How many pixels of the box from (x0, y0) to (x1, y1), ends excluded, match.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B, byte A), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(this[x, y])) n++;
+        return n;
+    }
+
+    public int Count(Func<(byte R, byte G, byte B, byte A), bool> match) => Count(0, 0, Width, Height, match);
+
+    /// <summary>Distinct colours on every second pixel of every second row: a rendered scene has hundreds.</summary>
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (int y = 0; y < Height; y += 2)
+            for (int x = 0; x < Width; x += 2)
+            {
+                var p = this[x, y];
+                seen.Add(p.R << 16 | p.G << 8 | p.B);
+            }
+        return seen.Count;
+    }
+
     public static PngImage Load(string path)
     {
         var file = File.ReadAllBytes(path);
