@@ -41,10 +41,13 @@ public sealed partial class DesktopHost
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             scene.Quality = options.Quality ?? settings.GraphicsQuality;
+            double drawStart = clock.Elapsed.TotalSeconds;
+            bool bareTurn = comparison?.BareTurn == true;
             Raylib.BeginDrawing();
-            scene.Render(rt, width, height, UiPainter);
+            if (bareTurn) bare!.Render(rt, width, height);
+            else scene.Render(rt, width, height, comparison == null ? UiPainter : null);
             double uiStart = clock.Elapsed.TotalSeconds;
-            UiPainter?.Paint(rt, width, height);
+            if (comparison == null) UiPainter?.Paint(rt, width, height);
             // Bottom-right, under the ammunition in play and clear of the header in menus.
             if (settings.ShowFrameRate) Raylib.DrawFPS(width - 96, height - 26);
             double ui = clock.Elapsed.TotalSeconds - uiStart;
@@ -52,6 +55,7 @@ public sealed partial class DesktopHost
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
             if (lastFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
             Raylib.EndDrawing();
+            comparison?.FrameDone(clock.Elapsed.TotalSeconds - drawStart, bareTurn);
             stats.FrameDone(clock.Elapsed.TotalSeconds - now, scene.DrawCalls, ui);
             sceneMemory.FrameDone(rt);
             if (lastFrame) break;

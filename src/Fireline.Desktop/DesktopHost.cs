@@ -24,6 +24,8 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     private SceneRenderer? renderer;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
+    private readonly RendererComparison? comparison = options.CompareRenderer ? new RendererComparison() : null;
+    private BareRenderer? bare;
     private readonly SceneMemory sceneMemory = new();
     private readonly WindowSettings window = new(options);
     private readonly AutoplayDriver? autoplay = options.Autoplay ? new AutoplayDriver() : null;
@@ -46,6 +48,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         OpenWindow(window.StartSize(settings));
         window.Apply(settings);
         renderer = new SceneRenderer();
+        if (comparison != null) bare = new BareRenderer();
         UiPainter ??= new CanvasPainter(runtime.Log);
         if (!renderer.IsLit) runtime.Log.Warning("The lighting shader did not compile; drawing unlit.");
         runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
@@ -66,6 +69,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
             return 3;
         }
         runtime.Log.Info(stats.Summary());
+        if (comparison != null) runtime.Log.Info(comparison.Summary());
         return 0;
     }
 
@@ -76,6 +80,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         // Disposing the runtime unloads the scenes and writes pending preferences.
         runtime?.Dispose();
         renderer?.Dispose();
+        bare?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;
     }

@@ -46,6 +46,7 @@ public sealed partial record DesktopOptions
                 "--autoplay" => options with { Autoplay = true },
                 "--uncapped" => options with { Uncapped = true },
                 "--msaa" => options with { Msaa = true },
+                "--compare-renderer" => options with { CompareRenderer = true, Uncapped = true },
                 "--classic-walls" => options with { ClassicWalls = true },
                 "--no-ads" => options with { NoAds = true },
                 "--ads-fail-rate" => WithShare(options, arg, Value(), ref error, static (o, v) => o with { AdsFailRate = v }),

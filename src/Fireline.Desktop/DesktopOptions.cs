@@ -54,6 +54,9 @@ public sealed partial record DesktopOptions
     /// <summary>Share of house ad loads that fail, 0 to 1, to show the scheduler's fall-backs.</summary>
     public float AdsFailRate { get; init; }
 
+    /// <summary>Alternate frames between the renderer and a bare raylib one, uncapped, and log both frame times.</summary>
+    public bool CompareRenderer { get; init; }
+
     /// <summary>Graphics quality for this run; null follows the player's setting.</summary>
     public GraphicsQuality? Quality { get; init; }
 
@@ -77,6 +80,7 @@ public sealed partial record DesktopOptions
           --uncapped                         do not limit the frame rate (for measuring)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
           --quality low|high                 graphics quality for this run (default: the setting)
+          --compare-renderer                 draw every other frame the bare raylib way and log both speeds
           --classic-walls                    soldier shots pass through walls (this run only)
           --no-ads                           show no ads
           --ads-fail-rate F                  share of ad loads that fail, 0 to 1 (default 0)

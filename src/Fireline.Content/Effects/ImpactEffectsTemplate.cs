@@ -24,10 +24,11 @@ public static class ImpactEffectsTemplate
             speed: 4.5f, spread: 65f, lifetime: 0.22f, sizes: (0.05f, 0.01f), gravity: 9f, max: 96);
         effects.dust = Particles(root, "Dust", ParticleBlend.Alpha, new Color(0.58f, 0.52f, 0.43f, 0.7f), new Color(0.6f, 0.55f, 0.47f, 0f),
             speed: 0.7f, spread: 45f, lifetime: 0.7f, sizes: (0.1f, 0.4f), gravity: 0.4f, max: 64);
-        effects.puff = Particles(root, "HitPuff", ParticleBlend.Alpha, new Color(0.5f, 0.06f, 0.05f, 0.9f), new Color(0.35f, 0.05f, 0.04f, 0f),
-            speed: 1.3f, spread: 35f, lifetime: 0.3f, sizes: (0.08f, 0.22f), gravity: 3f, max: 96);
-        effects.headPuff = Particles(root, "HeadPuff", ParticleBlend.Alpha, new Color(0.85f, 0.1f, 0.07f, 1f), new Color(0.6f, 0.08f, 0.05f, 0f),
-            speed: 2.4f, spread: 55f, lifetime: 0.45f, sizes: (0.12f, 0.34f), gravity: 4f, max: 128);
+        // Pale cloth dust reads on soldiers of either colour; a head shot bursts bright and bigger.
+        effects.puff = Particles(root, "HitPuff", ParticleBlend.Alpha, new Color(0.86f, 0.78f, 0.7f, 0.9f), new Color(0.7f, 0.6f, 0.55f, 0f),
+            speed: 1.3f, spread: 35f, lifetime: 0.35f, sizes: (0.1f, 0.3f), gravity: 2f, max: 96);
+        effects.headPuff = Particles(root, "HeadPuff", ParticleBlend.Additive, new Color(1f, 0.7f, 0.45f, 1f), new Color(1f, 0.2f, 0.1f, 0f),
+            speed: 2.6f, spread: 60f, lifetime: 0.45f, sizes: (0.16f, 0.4f), gravity: 3f, max: 128);
         Pool(root, "Marks", MarkCount, effects.marks);
         Pool(root, "Tracers", TracerCount, effects.tracers);
         return effects;

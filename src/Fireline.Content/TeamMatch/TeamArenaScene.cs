@@ -47,6 +47,7 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
         controller.counterTerroristTemplate = counter;
         controller.terroristTemplate = terrorist;
         controller.totalNumberOfRounds = TotalNumberOfRounds;
+        controller.roundClockText = TeamMatchScreen.RoundClock(screen);
         controller.playersInEachTeam = PlayersInEachTeam;
         controller.friendlyIndex = PlayersInEachTeam - 1;
         controller.friendlyMask = LayerMask.GetMask("Enemy");

@@ -23,10 +23,15 @@ public static class TeamMatchScreen
 {
     public const string RoundEndName = "RoundEnd";
 
+    public const string RoundClockName = "RoundClock";
+
     /// <summary>Seconds between a round's leaderboard and the next round.</summary>
     public const float TimeBetweenRounds = 5f;
 
     private const float StripHeight = 110f;
+
+    /// <summary>The label that counts a round's time down.</summary>
+    public static Text RoundClock(GamePlayUI ui) => ui.roundCounter.Node.Parent!.Find(RoundClockName)!.GetComponent<Text>()!;
 
     public static GamePlayUI Create(Scene scene)
     {
@@ -40,6 +45,8 @@ public static class TeamMatchScreen
         UIKit.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.Top, new Vector2(-50f, -20f), new Vector2(120f, 34f), UIPalette.SubText, bold: true, alignment: UIAlign.Right);
         ui.roundCounter.Rect.Place(UIAlign.Top, new Vector2(36f, -16f), new Vector2(60f, 40f));
         ui.roundCounter.Alignment = UIAlign.Left;
+        // The round's time left, beside the round number.
+        var clock = UIKit.Label(texts, RoundClockName, "", 30f, UIAlign.Top, new Vector2(140f, -16f), new Vector2(110f, 40f), UIPalette.Accent, bold: true, alignment: UIAlign.Left);
         ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -54f), new Vector2(900f, 60f));
         ui.gameOvertext.FontSize = 48f;
 

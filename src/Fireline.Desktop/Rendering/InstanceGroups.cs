@@ -8,15 +8,25 @@ namespace Fireline.Desktop.Rendering;
 /// Draws of one pass grouped by mesh and colour: a group of a few or more becomes one instanced draw, a smaller
 /// one a draw each. Groups and their arrays are kept from frame to frame, so a steady frame allocates nothing.
 /// </summary>
+/// <remarks>
+/// Colours come and go (fading marks, flashes, another scene's palette), so a group that has drawn nothing for
+/// <see cref="UnusedFrames"/> frames is dropped; without that the groups of a long session only ever grew.
+/// </remarks>
 internal sealed class InstanceGroups
 {
     private const int InstancingFrom = 4;
+    private const int UnusedFrames = 600;
 
     private readonly Dictionary<long, Group> byKey = new(64);
     private readonly List<Group> groups = new(64);
+    private int frame;
 
+    public int Count => groups.Count;
+
+    /// <summary>Starts a frame's draws; now and then drops the groups no frame has used lately.</summary>
     public void Clear()
     {
+        if (++frame % UnusedFrames == 0) DropUnused();
         foreach (var g in groups) g.Count = 0;
     }
 
@@ -33,10 +43,11 @@ internal sealed class InstanceGroups
         long key = ((long)mesh << 32) | (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
         if (!byKey.TryGetValue(key, out var group))
         {
-            group = new Group(mesh, color);
+            group = new Group(key, mesh, color);
             byKey.Add(key, group);
             groups.Add(group);
         }
+        group.LastUsed = frame;
         group.Add(transform);
     }
 
@@ -69,9 +80,22 @@ internal sealed class InstanceGroups
 
     public static unsafe void SetColor(Material material, Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
 
-    private sealed class Group(PrimitiveMesh mesh, Color color)
+    private void DropUnused()
     {
+        for (int i = groups.Count - 1; i >= 0; i--)
+        {
+            var g = groups[i];
+            if (frame - g.LastUsed < UnusedFrames) continue;
+            byKey.Remove(g.Key);
+            groups.RemoveAt(i);
+        }
+    }
+
+    private sealed class Group(long key, PrimitiveMesh mesh, Color color)
+    {
+        public readonly long Key = key;
         public readonly PrimitiveMesh Mesh = mesh;
+        public int LastUsed;
         public readonly Color Color = color;
         public Matrix4x4[] Transforms = new Matrix4x4[8];
         public int Count;

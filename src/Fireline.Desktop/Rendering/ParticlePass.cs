@@ -7,15 +7,7 @@ namespace Fireline.Desktop.Rendering;
 /// <summary>Particles as glowing billboards: additive, depth-tested but not depth-writing, all in rlgl's batch.</summary>
 internal sealed class ParticlePass : IDisposable
 {
-    private readonly Texture2D dot;
-
-    public ParticlePass()
-    {
-        var image = Raylib.GenImageGradientRadial(32, 32, 0f, Color.White, Color.Blank);
-        dot = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
-    }
+    private readonly Texture2D dot = SoftDisc.Load(32, 0f);
 
     /// <summary>Draws the world's particles, or with <paramref name="firstPerson"/> those of the first-person gun; returns how many.</summary>
     /// <remarks>Painted particles (dust) go first, so sparks glow over the dust they fly through.</remarks>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Desktop.Ui;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Scenes;
 using Fireline.Game.Settings;
 using Raylib_cs;
 using EngineCamera = Fireline.Engine.Rendering.Camera;
@@ -31,7 +32,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly OutlinePass outlines;
     private readonly ParticlePass particles = new();
     private readonly ShadowPass shadows = new();
-    private RenderWorld? lastWorld;
+    private Scene? lastScene;
     private EngineCamera? heldCamera;
 
     public SceneRenderer()
@@ -75,10 +76,11 @@ internal sealed class SceneRenderer : IDisposable
     public void Render(Runtime runtime, int width, int height, IUiPainter? ui)
     {
         var world = runtime.Rendering;
-        if (world != lastWorld)
+        // The render world lives as long as the runtime; a new scene brings new colours and counts.
+        if (runtime.Scenes.ActiveScene != lastScene)
         {
             dynamic.Trim();
-            lastWorld = world;
+            lastScene = runtime.Scenes.ActiveScene;
         }
         var camera = world.ActiveCamera ?? HeldCamera(runtime);
         heldCamera = camera;

@@ -14,15 +14,7 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Lift over the ground, so the patch never fights with it for depth.</summary>
     private const float Lift = 0.03f;
 
-    private readonly Texture2D blob;
-
-    public ShadowPass()
-    {
-        var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, Color.White, Color.Blank);
-        blob = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(blob, TextureFilter.Bilinear);
-    }
+    private readonly Texture2D blob = SoftDisc.Load(64, 0.35f);
 
     /// <summary>Draws the shadows; <paramref name="sunTravel"/> is the direction the sunlight travels (engine space), zero for none. Returns how many.</summary>
     public int Draw(RenderWorld world, in View view, Vector3 sunTravel)

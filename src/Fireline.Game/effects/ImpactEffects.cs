@@ -36,7 +36,10 @@ public sealed partial class ImpactEffects : Behaviour
     /// <summary>Scenery marks, reused oldest first; each is a thin box whose local Z is its depth.</summary>
     public List<MeshRenderer> marks = [];
     public Color markColor = new(0.06f, 0.05f, 0.045f, 0.85f);
-    public float markSize = 0.07f;
+    public float markSize = 0.09f;
+
+    /// <summary>How far from the hit point a mark may land, so a burst on one spot shows as a cluster of holes.</summary>
+    public float markScatter = 0.05f;
     public float markLifetime = 12f;
 
     /// <summary>Seconds at the end of a mark's life in which it fades out.</summary>
@@ -87,7 +90,8 @@ public sealed partial class ImpactEffects : Behaviour
         nextMark = (nextMark + 1) % marks.Count;
         var mark = marks[i].Node;
         float size = markSize * looks.Range(0.75f, 1.2f);
-        mark.Position = point + normal * 0.004f;
+        var scatter = Vector3.Transform(new Vector3(looks.Range(-1f, 1f), looks.Range(-1f, 1f), 0f) * markScatter, facing);
+        mark.Position = point + scatter + normal * 0.004f;
         mark.Rotation = facing * Rotations.Euler(0f, 0f, looks.Range(0f, 360f));
         mark.LocalScale = new Vector3(size, size, 0.004f);
         Show(marks[i], markAges, i, markColor);

@@ -53,7 +53,7 @@ public sealed class DamageIndicator : Behaviour
             if (left[i] <= 0f) continue;
             left[i] = MathF.Max(0f, left[i] - dt);
             var arc = arcs[i];
-            arc.Sprite = sectors.Length > 0 ? sectors[SectorOf(attackers[i]!)] : arc.Sprite;
+            if (sectors.Length > 0) arc.Sprite = sectors[SectorOf(attackers[i]!)];
             arc.Color = colour.WithAlpha(colour.A * left[i] / FadeSeconds);
         }
     }
@@ -61,13 +61,17 @@ public sealed class DamageIndicator : Behaviour
     private void Hit(PlayerMovement hurt, Node attacker)
     {
         body = hurt;
+        if (arcs.Length == 0) return;
         int slot = 0;
         for (int i = 0; i < arcs.Length; i++)
         {
-            if (attackers[i] == attacker) { slot = i; break; }
+            if (attackers[i] == attacker)
+            {
+                slot = i;
+                break;
+            }
             if (left[i] < left[slot]) slot = i;
         }
-        if (arcs.Length == 0) return;
         attackers[slot] = attacker;
         left[slot] = FadeSeconds;
     }

@@ -12,7 +12,10 @@ namespace Fireline.Game.Npc;
 
 public sealed partial class NPCAIScript
 {
-    /// <summary>Walks to the target; at <see cref="stoppingDistance"/> or closer turns to it and attacks.</summary>
+    /// <summary>
+    /// Walks to the target; at <see cref="stoppingDistance"/> or closer turns to it and attacks, unless scenery blocks
+    /// the line of fire, when it walks on.
+    /// </summary>
     public void ChasingPlayers(float playerDistance)
     {
         currentState = States.Chasing;
@@ -24,6 +27,12 @@ public sealed partial class NPCAIScript
         // a wall) must not hold a soldier that has stopped from firing.
         if (routed) playerDistance = MathF.Min(playerDistance, FiringDistance(nav.Destination));
         if (playerDistance > nav.StoppingDistance) return;
+        if (!HasLineOfFire())
+        {
+            // Cover stands between: walk on round it instead of stopping and firing into it.
+            nav.StoppingDistance = CloseInDistance;
+            return;
+        }
         FaceThePlayer();
         Attacking();
     }

@@ -123,6 +123,7 @@ public sealed partial class GameController : Behaviour
             prefs?.SetTeamPref(yourTeam);
         }
         stopAnimating = false;
+        StartRoundClock();
         Time.TimeScale = 1f;
         weaponController?.StartUp();
         if (isTesting)
@@ -136,14 +137,20 @@ public sealed partial class GameController : Behaviour
         for (int index = 0; index < playersInEachTeam; index++) SpawnController(index);
     }
 
-    /// <summary>The win check: a side with nobody left loses the round; the end routine starts once.</summary>
+    /// <summary>
+    /// The win check: a side with nobody left loses the round; at the round's time limit the side in the better
+    /// state wins, or nobody. The end routine starts once.
+    /// </summary>
     protected override void Update()
     {
         if (isTesting) return;
-        string text;
-        if (counterTerrorists.Count == 0) text = "Terrorists Win";
-        else if (terrorists.Count == 0) text = "Counter Terrorists Win";
+        bool timeUp = RoundTimeUp();
+        string winner;
+        if (counterTerrorists.Count == 0) winner = TeamSides.Terrorist;
+        else if (terrorists.Count == 0) winner = TeamSides.Counter;
+        else if (timeUp) winner = WinnerOnTime();
         else return;
+        string text = winner == TeamSides.Terrorist ? "Terrorists Win" : winner == TeamSides.Counter ? "Counter Terrorists Win" : "Round Drawn";
         var screen = GamePlayUI.Instance;
         if (screen?.gameOvertext is { } line) line.Content = text;
         stopAnimating = true;
@@ -152,9 +159,10 @@ public sealed partial class GameController : Behaviour
         isGameOver = true;
         // The kill that emptied a side plays in slow motion.
         SlowMoClass.Instance?.SlowMo();
-        RoundWinner = counterTerrorists.Count == 0 ? TeamSides.Terrorist : TeamSides.Counter;
-        AllPlayerPrefs.Instance?.SetRoundWins(RoundWinner);
-        Log.Info($"Round {AllPlayerPrefs.Instance?.GetRounds() ?? 0} won by {RoundWinner}.");
+        RoundWinner = winner;
+        if (winner.Length > 0) AllPlayerPrefs.Instance?.SetRoundWins(winner);
+        if (winner.Length > 0) Log.Info($"Round {AllPlayerPrefs.Instance?.GetRounds() ?? 0} won by {winner}{(EndedOnTime ? " on time" : "")}.");
+        else Log.Info($"Round {AllPlayerPrefs.Instance?.GetRounds() ?? 0} drawn at the time limit.");
         StartRoutine(GameOverTrue());
     }
 }

@@ -41,7 +41,7 @@ public sealed class ImpactEffectsTests
         Assert.Equal(1, fx.LiveMarks);
         var mark = fx.marks.Single(m => m.Node.LocalScale != Vector3.Zero).Node;
         Assert.Equal(WallFront, mark.Position.Z, 0.02f);
-        Assert.Equal(arena.Eye.Position.Y, mark.Position.Y, 0.05f);
+        Assert.Equal(arena.Eye.Position.Y, mark.Position.Y, fx.markScatter * 1.5f);
         Assert.True(Vector3.Dot(mark.Forward, -Vector3.UnitZ) > 0.99f, "the mark lies flat on the wall");
     }
 
