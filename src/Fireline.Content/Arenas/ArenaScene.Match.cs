@@ -28,8 +28,11 @@ public partial class ArenaScene
     /// <summary>Time scale of the last kill's slow motion.</summary>
     public const float SlowMotionFactor = 0.2f;
 
-    /// <summary>How slowly the time scale climbs back after the last kill (about this many real seconds at 60 fps).</summary>
-    public const float SlowMotionDuration = 1.5f;
+    /// <summary>
+    /// How slowly the time scale climbs back after the last kill: from the factor to full speed in about this many real
+    /// seconds at 60 fps (the climb follows real frame times, so it is shorter at lower frame rates).
+    /// </summary>
+    public const float SlowMotionDuration = 3f;
 
     /// <summary>
     /// The match half of the scene, in the order the wake-up relies on: the screen first, then the rig (its weapon

@@ -103,11 +103,13 @@ public static partial class GamePlayScreen
         for (int i = 0; i < SquadRows; i++)
         {
             var row = UIBuilder.Empty(holder.Node, "Member" + (i + 1)).Place(UIAlign.TopLeft, new Vector2(0f, -i * 44f), new Vector2(230f, 40f)).Node;
-            squad.names[i] = UIKit.Label(row, "Name", "", 18f, UIAlign.TopLeft, Vector2.Zero, new Vector2(230f, 22f), UIPalette.SubText, bold: true, alignment: UIAlign.Left);
-            var track = UIBuilder.Image(row, "Track", UIPalette.Control, w.Sprites.Pill, raycastTarget: false);
-            track.Rect.Place(UIAlign.BottomLeft, new Vector2(0f, 2f), new Vector2(200f, 12f));
+            // A dark card under each row keeps the name and bar readable over a bright sky or wall.
+            w.Card(row, "Back", UIAlign.Center, Vector2.Zero, new Vector2(230f, 40f), UIPalette.Control).RaycastTarget = false;
+            squad.names[i] = UIKit.Label(row, "Name", "", 18f, UIAlign.TopLeft, new Vector2(10f, -1f), new Vector2(210f, 22f), UIPalette.Text, bold: true, alignment: UIAlign.Left);
+            var track = UIBuilder.Image(row, "Track", UIPalette.Track, w.Sprites.Pill, raycastTarget: false);
+            track.Rect.Place(UIAlign.BottomLeft, new Vector2(10f, 6f), new Vector2(210f, 10f));
             var bar = UIBuilder.Image(row, "Bar", UIPalette.Friendly, w.Sprites.Pill, raycastTarget: false);
-            bar.Rect.Place(UIAlign.BottomLeft, new Vector2(0f, 2f), new Vector2(200f, 12f));
+            bar.Rect.Place(UIAlign.BottomLeft, new Vector2(10f, 6f), new Vector2(210f, 10f));
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 1f;
             squad.bars[i] = bar;

@@ -66,8 +66,9 @@ public sealed partial class Runtime
     private void WakeNodes(List<Node> nodes)
     {
         var list = RentComponents();
+        // Index loops throughout: a foreach over the read-only views would box an enumerator per node.
         foreach (var n in nodes)
-            foreach (var c in n.Components) list.Add(c);
+            for (int i = 0; i < n.Components.Count; i++) list.Add(n.Components[i]);
         list.Sort(RunOrder);
         foreach (var c in list) WakeOne(c);
         ReturnComponents(list);
@@ -101,8 +102,8 @@ public sealed partial class Runtime
     private static void CollectActiveComponents(Node node, List<Component> into)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var c in node.Components) into.Add(c);
-        foreach (var child in node.Children) CollectActiveComponents(child, into);
+        for (int i = 0; i < node.Components.Count; i++) into.Add(node.Components[i]);
+        for (int i = 0; i < node.Children.Count; i++) CollectActiveComponents(node.Children[i], into);
     }
 
     private void RunDueDestroys()
@@ -133,9 +134,12 @@ public sealed partial class Runtime
     private void DisableSubtree(Node node)
     {
         if (!node.ActiveInHierarchy) return;
-        foreach (var c in node.Components)
+        for (int i = 0; i < node.Components.Count; i++)
+        {
+            var c = node.Components[i];
             if (c.IsAwake && c.Enabled && !c.IsDestroyed) c.OnDisable();
-        foreach (var child in node.Children) DisableSubtree(child);
+        }
+        for (int i = 0; i < node.Children.Count; i++) DisableSubtree(node.Children[i]);
     }
 
     private void DestroySubtree(Node node)

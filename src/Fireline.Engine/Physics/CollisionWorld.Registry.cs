@@ -154,12 +154,16 @@ public sealed partial class CollisionWorld
             c.Warn($"{c} moved to an unusable pose {position}; its collider stays where it was.");
             return;
         }
-        body.Position = position;
-        if (rotation != c.PlacedRotation)
+        if (rotation == c.PlacedRotation)
         {
-            body.Orientation = rotation;
-            c.PlacedRotation = rotation;
+            // Every pose write re-files the shape in its tree, so a pose that came out the same is not written.
+            if ((Vector3)body.Position != position) body.Position = position;
+            return;
         }
+        // The orientation write re-files the shape once for both halves of the new pose.
+        body.Data.Position = position;
+        body.Orientation = rotation;
+        c.PlacedRotation = rotation;
     }
 
     /// <summary>The tree a collider on <paramref name="node"/> belongs in; a layer out of range never matches a mask anyway.</summary>

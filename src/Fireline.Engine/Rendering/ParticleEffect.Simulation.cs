@@ -78,7 +78,8 @@ public sealed partial class ParticleEffect
         }
     }
 
-    private void EmitFrom(int amount, GameRandom random)
+    /// <summary>Sizes the particle store to <see cref="ParticleEffect.MaxParticles"/>; done on enable too, so a first burst in play allocates nothing.</summary>
+    private int FitCapacity()
     {
         int capacity = Math.Max(0, MaxParticles);
         if (particles.Length != capacity)
@@ -86,6 +87,12 @@ public sealed partial class ParticleEffect
             Array.Resize(ref particles, capacity);
             count = Math.Min(count, capacity);
         }
+        return capacity;
+    }
+
+    private void EmitFrom(int amount, GameRandom random)
+    {
+        int capacity = FitCapacity();
         var origin = Node.Position;
         var rotation = Node.Rotation;
         float spread = Math.Clamp(SpreadAngle, 0f, 180f) * Rotations.Deg2Rad;

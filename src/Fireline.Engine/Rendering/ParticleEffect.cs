@@ -98,6 +98,7 @@ public sealed partial class ParticleEffect : Component, IRenderSlot
     protected internal override void OnEnable()
     {
         Runtime.Rendering.Register(this);
+        FitCapacity();
         if (PlayOnEnable) Play();
     }
 

@@ -1,8 +1,6 @@
-using System.Collections;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
 using Fireline.Engine.Navigation;
-using Fireline.Engine.Timing;
 using Fireline.Game.Match;
 using Fireline.Game.State;
 using Fireline.Game.TeamMatch;
@@ -62,15 +60,12 @@ public sealed partial class NPC
         Node.Tag = "Dead";
         TellMissionController(damageFrom);
         if (firstDeath) TellTeamMatch(damageFrom);
-        StartRoutine(Disappear());
+        Invoke(nameof(Disappear), DisappearSeconds);
     }
 
-    /// <summary>Removes the body 2.5 s after death.</summary>
-    public IEnumerator Disappear()
-    {
-        yield return new WaitForSeconds(DisappearSeconds);
-        Node.SetActive(false);
-    }
+    /// <summary>Removes the body; the death sequence calls it 2.5 s (scaled) after death.</summary>
+    /// <remarks>A delayed call rather than a routine, so that a death allocates nothing; like a routine it is dropped when the soldier is deactivated first.</remarks>
+    public void Disappear() => Node.SetActive(false);
 
     private void TellMissionController(Node damageFrom)
     {

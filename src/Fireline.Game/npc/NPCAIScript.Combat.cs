@@ -98,17 +98,27 @@ public sealed partial class NPCAIScript
 
         if (hitNode.CompareTag("Player"))
         {
-            StartRoutine(DamagingPlayer(aiDamage * 0.5f, hitNode, false));
+            DeliverShot(aiDamage * 0.5f, hitNode, false);
             return;
         }
         var root = hitNode.Root;
         bool enemy = root.CompareTag("Enemy");
         if (enemy) Log.Debug("Hey");
-        if (enemy || root.CompareTag(SoldierSides.FriendlyRootTag)) StartRoutine(DamagingPlayer(aiDamage, root, true));
+        if (enemy || root.CompareTag(SoldierSides.FriendlyRootTag)) DeliverShot(aiDamage, root, true);
     }
 
     /// <summary>Delivers one shot's damage at once, then waits out the attack interval.</summary>
+    /// <remarks>
+    /// Nothing follows the wait, so a shot runs the first step (<see cref="DeliverShot"/>) by itself instead of
+    /// starting this routine: the same damage at the same moment, without a routine and its iterator per shot.
+    /// </remarks>
     public IEnumerator DamagingPlayer(float damage, Node player, bool isNPC)
+    {
+        DeliverShot(damage, player, isNPC);
+        yield return attackWait ??= new WaitForSeconds(timeBetweenAttacks);
+    }
+
+    private void DeliverShot(float damage, Node player, bool isNPC)
     {
         if (isNPC) player.GetComponent<NPC>()?.DecreaseHealth(damage, false, Node);
         else
@@ -116,7 +126,6 @@ public sealed partial class NPCAIScript
             Log.Debug("Here bro2");
             player.GetComponent<PlayerMovement>()?.DamagePlayer(damage, Node);
         }
-        yield return attackWait ??= new WaitForSeconds(timeBetweenAttacks);
     }
 
     /// <summary>No target and nothing in sight: pick a patrol point once the agent is nearly there.</summary>
