@@ -81,7 +81,7 @@ internal static class ArmsRig
     /// </summary>
     public static (Vector3 Position, Vector3 Euler) HoldPose(GunShape shape)
     {
-        var bore = GripPosition + new Vector3(0f, shape.BoreHeight, 0f);
+        var bore = GripPosition + new Vector3(0f, shape.BoreHeight * shape.ViewScale, 0f);
         var start = bore + shape.HoldOffset;
         var aim = Vector3.Normalize(new Vector3(0f, 0f, WeaponRigTemplate.AimDistance) - start);
         var euler = new Vector3(-MathF.Asin(aim.Y) * Rotations.Rad2Deg, MathF.Atan2(aim.X, aim.Z) * Rotations.Rad2Deg, 0f);
@@ -92,7 +92,7 @@ internal static class ArmsRig
     private static AnimationClip EquipClip(GunData gun)
     {
         float length = MathF.Max(0.2f, gun.SwapOutTime);
-        var hand = LeftHandBase + new Vector3(0f, 0f, gun.Shape.GripReach);
+        var hand = LeftHandBase + new Vector3(0f, 0f, gun.Shape.GripReach * gun.Shape.ViewScale);
         var (position, euler) = HoldPose(gun.Shape);
         return new AnimationClip("equip_" + gun.WeaponName, length)
             .AddPositionKey("Rig", 0f, position + new Vector3(0f, -0.08f, -0.03f))

@@ -38,6 +38,12 @@ public sealed record GunShape(
     /// <summary>A magazine in the gun's metal instead of the accent polymer.</summary>
     public bool MetalMagazine { get; init; }
 
+    /// <summary>
+    /// Size of the first-person model against the real one: a handgun shown larger further off reads as a pistol
+    /// seen from the side, where one held close to the eye would show only the back of its slide.
+    /// </summary>
+    public float ViewScale { get; init; } = 1f;
+
     /// <summary>How the hand holds this gun in the first-person view, from the common grip point (eye space).</summary>
     public System.Numerics.Vector3 HoldOffset { get; init; }
 

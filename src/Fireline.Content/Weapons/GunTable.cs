@@ -82,7 +82,7 @@ public static class GunTable
             Type = WeaponType.SemiAuto, AmmoInMag = 12, TotalAmmo = 12, RateOfFire = 0.25f, ReloadTime = 1.3f, BaseDamage = 16f,
             SwapInTime = 0.15f, SwapOutTime = 0.2f,
             KickAngle = 4f, KickTravel = 0.025f,
-            Shape = new GunShape(0.18f, 0.07f, 0.04f, 0.012f, 0f, 0.1f, new Color(0.4f, 0.41f, 0.43f), Black) { GripReach = 0.02f, FlashSize = 0.08f, HoldOffset = new(-0.07f, 0.07f, -0.21f) },
+            Shape = new GunShape(0.18f, 0.07f, 0.04f, 0.012f, 0f, 0.1f, new Color(0.4f, 0.41f, 0.43f), Black) { GripReach = 0.02f, FlashSize = 0.08f, ViewScale = 1.5f, HoldOffset = new(-0.04f, 0.04f, -0.08f) },
             Voice = new GunVoice(0.35f, 0.06f, 160f, 0.75f, 79),
         },
         new GunData
@@ -92,7 +92,7 @@ public static class GunTable
             Type = WeaponType.SemiAuto, AmmoInMag = 6, TotalAmmo = 6, RateOfFire = 0.55f, ReloadTime = 2.4f, BaseDamage = 30f,
             SwapInTime = 0.2f, SwapOutTime = 0.3f,
             KickAngle = 6.5f, KickTravel = 0.035f,
-            Shape = new GunShape(0.16f, 0.08f, 0.14f, 0.015f, 0f, 0f, new Color(0.55f, 0.56f, 0.58f), new Color(0.36f, 0.22f, 0.14f)) { Cylinder = true, GripReach = 0.02f, FlashSize = 0.12f, HoldOffset = new(-0.07f, 0.07f, -0.21f) },
+            Shape = new GunShape(0.16f, 0.08f, 0.14f, 0.015f, 0f, 0f, new Color(0.55f, 0.56f, 0.58f), new Color(0.36f, 0.22f, 0.14f)) { Cylinder = true, GripReach = 0.02f, FlashSize = 0.12f, ViewScale = 1.5f, HoldOffset = new(-0.04f, 0.04f, -0.08f) },
             Voice = new GunVoice(0.55f, 0.1f, 110f, 0.65f, 97),
         },
     ];

@@ -26,6 +26,7 @@ public static partial class WeaponRigTemplate
         player.AddClip(SwapIns[(int)gun.Id]);
         player.AddClip(SwapOuts[(int)gun.Id]);
         var model = GunModels.Build(node, gun);
+        model.LocalScale = new Vector3(gun.Shape.ViewScale);
         var flash = GunModels.AddMuzzleFlash(model.Find(GunModels.MuzzleName)!, gun.Shape);
 
         var handler = node.AddComponent<WeaponHandler>();

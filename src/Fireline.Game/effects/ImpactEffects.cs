@@ -52,7 +52,7 @@ public sealed partial class ImpactEffects : Behaviour
     public float tracerLifetime = 0.09f;
 
     /// <summary>Where spent marks and tracers wait, out of every view.</summary>
-    public static readonly Vector3 Parking = new(0f, -10000f, 0f);
+    private static readonly Vector3 Parking = new(0f, -10000f, 0f);
 
     [NotCloned] private readonly GameRandom looks = new(0x1f1e);
     [NotCloned] private float[] markAges = [];

@@ -33,9 +33,6 @@ public sealed class WeaponKick : Behaviour
     private float angle;
     private float travel;
 
-    /// <summary>How much kick is in the gun now: 1 right after a single shot, 0 at rest.</summary>
-    public float Kick => kick;
-
     protected override void LateUpdate()
     {
         Watch(controller?.currentWeapon);

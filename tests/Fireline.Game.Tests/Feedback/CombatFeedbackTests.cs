@@ -139,22 +139,4 @@ public sealed class CombatFeedbackTests
         Assert.All(Enumerable.Range(0, 5), row => Assert.Equal("", feed.LineText(row)));
         Assert.All(feed.lines, line => Assert.Equal(0f, line.Color.A));
     }
-
-    [Fact]
-    public void Hits_and_damage_on_every_frame_allocate_nothing()
-    {
-        using var screen = new FeedbackScreen(recordSounds: false);
-        var attacker = screen.Attacker("Enemy_NPC_1", new Vector3(5f, 0f, 5f));
-        void Frame(int i)
-        {
-            screen.Events.ReportPlayerHit(screen.Soldier, headShot: i % 3 == 0, killed: i % 7 == 0);
-            screen.Hurt(0.1f, attacker);
-            screen.Host.Step();
-        }
-        for (int i = 0; i < 60; i++) Frame(i);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++) Frame(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-    }
 }

@@ -105,6 +105,24 @@ public sealed class SlowMoClassTests
         Assert.Equal(0.02f, rig.Runtime.Time.FixedDeltaTime, 6);
     }
 
+    [Fact]
+    public void Reloading_the_scene_in_slow_motion_starts_it_with_the_full_fixed_step()
+    {
+        using var rig = new SpectatorRig(0);
+        var first = SlowMotion;
+        SlowMotion.SlowMo();
+        rig.Host.Step(3);
+        rig.Runtime.Scenes.LoadNow(0);
+        rig.Host.Step();
+        Assert.NotSame(first, SlowMoClass.Instance);
+        Assert.Equal(0.02f, rig.Runtime.Time.FixedDeltaTime, 6);
+
+        SlowMotion.SlowMo();
+        rig.Runtime.Scenes.LoadNow(0);
+        rig.Host.Step();
+        Assert.Equal(0.02f, rig.Runtime.Time.FixedDeltaTime, 6);
+    }
+
     /// <summary>Counts the fixed steps that run.</summary>
     private sealed class FixedStepCounter : Behaviour
     {
