@@ -3,7 +3,7 @@ using Fireline.Engine.Testing;
 
 namespace Fireline.Bench.Scenes;
 
-/// <summary>One frame of the stress arena in full battle, at three sizes.</summary>
+/// <summary>One frame of the stress arena at three sizes, 40 s in, when the sides have met and fallen soldiers keep coming back.</summary>
 [Config(typeof(FrameBenchConfig))]
 public class StressArenaBench
 {
@@ -13,7 +13,7 @@ public class StressArenaBench
     public int Soldiers { get; set; }
 
     [GlobalSetup]
-    public void Setup() => host = BenchGames.Stress(Soldiers, warmSeconds: 12f);
+    public void Setup() => host = BenchGames.Stress(Soldiers, warmSeconds: 40f);
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();

@@ -41,14 +41,15 @@ public static class TeamMatchScreen
         ui.gameOverPanel.SetActive(false);
 
         var texts = ui.roundCounter.Node.Parent!;
-        // "ROUND 3" at the top middle, clear of the health ring in the top-left corner; the round's winner below it.
-        UIKit.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.Top, new Vector2(-50f, -20f), new Vector2(120f, 34f), UIPalette.SubText, bold: true, alignment: UIAlign.Right);
-        ui.roundCounter.Rect.Place(UIAlign.Top, new Vector2(36f, -16f), new Vector2(60f, 40f));
+        // "ROUND 3" at the top middle, clear of the health ring in the top-left corner; the round's winner below it,
+        // under the banner strip and just above the leaderboard.
+        UIKit.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.Top, new Vector2(-56f, -20f), new Vector2(120f, 34f), UIPalette.SubText, bold: true, alignment: UIAlign.Right);
+        ui.roundCounter.Rect.Place(UIAlign.Top, new Vector2(40f, -16f), new Vector2(60f, 40f));
         ui.roundCounter.Alignment = UIAlign.Left;
         // The round's time left, beside the round number.
         var clock = UIKit.Label(texts, RoundClockName, "", 30f, UIAlign.Top, new Vector2(140f, -16f), new Vector2(110f, 40f), UIPalette.Accent, bold: true, alignment: UIAlign.Left);
-        ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -54f), new Vector2(900f, 60f));
-        ui.gameOvertext.FontSize = 48f;
+        ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -82f), new Vector2(900f, 50f));
+        ui.gameOvertext.FontSize = 42f;
 
         var strip = w.Veil(ui.Node, RoundEndName, new Engine.Maths.Color(0.02f, 0.03f, 0.05f, 0.78f));
         strip.Rect.StretchWidth(0f, StripHeight);

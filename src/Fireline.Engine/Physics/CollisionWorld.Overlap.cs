@@ -27,8 +27,9 @@ public sealed partial class CollisionWorld
         BeginWalk(SphereBox(center, radius));
         while (NextLeaf(out var proxy))
         {
-            var c = Owner(proxy);
-            if ((first == null || c.Id < first.Id) && SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) first = c;
+            if (!SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) continue;
+            first = Owner(proxy);
+            walkIdLimit = first.Id;
         }
         return first != null;
     }

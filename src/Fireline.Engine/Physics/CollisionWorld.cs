@@ -91,9 +91,10 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
         querySelf = self;
     }
 
-    private bool Accept(IDynamicTreeProxy proxy)
+    private bool Accept(IDynamicTreeProxy proxy) => Accept(Owner(proxy));
+
+    private bool Accept(Collider c)
     {
-        var c = Owner(proxy);
         if (c == querySelf || (c.IsTrigger && !queryTriggers)) return false;
         int layer = c.Node.Layer;
         if ((uint)layer >= Layers.Count || (queryMask & (1 << layer)) == 0) return false;

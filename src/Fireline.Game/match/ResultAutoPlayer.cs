@@ -2,6 +2,7 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Fireline.Game.State;
+using Fireline.Game.TeamMatch;
 
 namespace Fireline.Game.Match;
 
@@ -37,13 +38,22 @@ public sealed class ResultAutoPlayer : Behaviour
             shownPanel = panel;
             shownFor = 0f;
             // One line per result, so a long unattended run can be read as wins and losses.
-            if (panel != null)
-                Log.Info($"Autoplay: {(panel == ui!.gameComplete ? "won" : "lost")} {AllPlayerPrefs.Instance?.GetGameMode()} mission {NewGameController.Instance?.currentInd} in {Node.Scene.Name}.");
+            if (panel != null) LogResult(panel == ui!.gameComplete);
         }
         if (panel == null || shownFor < 0f) return;
         shownFor += Time.UnscaledDeltaTime;
         if (shownFor < resultPause) return;
         shownFor = float.NegativeInfinity;
         panel.FindDeep("Menu")?.GetComponent<Button>()?.Click();
+    }
+
+    /// <summary>A mission's win or loss; in a team match the round's winner and the bot's side.</summary>
+    private void LogResult(bool won)
+    {
+        string scene = Node.Scene.Name;
+        if (GameController.Instance is { } round)
+            Log.Info($"Autoplay: round {AllPlayerPrefs.Instance?.GetRounds()} won by {round.RoundWinner}, the bot on {round.yourTeam}, in {scene}.");
+        else
+            Log.Info($"Autoplay: {(won ? "won" : "lost")} {AllPlayerPrefs.Instance?.GetGameMode()} mission {NewGameController.Instance?.currentInd} in {scene}.");
     }
 }
