@@ -14,6 +14,10 @@ public static partial class GamePlayScreen
     /// <summary>The dimming veil the player's death view fades in, under the result panels.</summary>
     public const string DeathDimPath = "Feedback/DeathDim";
 
+    public const string VignetteName = "Vignette";
+
+    public const string DamageArcsPath = "Feedback/DamageArcs";
+
     private const int KillFeedLines = 5;
     private const int SquadRows = 4;
     private const int DamageArcs = 4;
@@ -25,7 +29,7 @@ public static partial class GamePlayScreen
     private static void BuildFeedback(Node root, UIKit w, AudioSource source, SoundBank sounds)
     {
         var sprites = new FeedbackSprites();
-        var vignette = UIBuilder.Image(root, "Vignette", Color.Clear, sprites.Vignette, raycastTarget: false);
+        var vignette = UIBuilder.Image(root, VignetteName, Color.Clear, sprites.Vignette, raycastTarget: false);
         vignette.Rect.Stretch();
         vignette.Node.SetAsFirstSibling();
         vignette.Node.AddComponent<HealthVignette>().vignette = vignette;

@@ -34,6 +34,7 @@ public static partial class GamePlayScreen
         hud.cycleHint = UIKit.Label(label.Node, "Hint", "SPACE / (A)   next soldier", 22f, UIAlign.Bottom, new Vector2(0f, 10f), new Vector2(500f, 30f), UIPalette.SubText).Node;
         label.Node.SetActive(false);
         hud.label = label.Node;
+        hud.playerReadouts = [root.Find(VignetteName)!, root.Find(DamageArcsPath)!];
         return hud;
     }
 

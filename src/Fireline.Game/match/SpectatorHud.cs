@@ -36,6 +36,9 @@ public sealed class SpectatorHud : Behaviour
     /// <summary>Beside the restart button, shown with it.</summary>
     public Node menuButton = null!;
 
+    /// <summary>What speaks of the player's own body (the health vignette, the damage arcs), hidden while a dead player watches.</summary>
+    public Node[] playerReadouts = [];
+
     private Camera? named;
 
     /// <summary>Closes the defeat panel so the spectator view can be watched; its restart and menu stay at hand below.</summary>
@@ -48,6 +51,7 @@ public sealed class SpectatorHud : Behaviour
         var watched = spectator is { playerIsDead: true } ? spectator.Watched : null;
 
         Show(label, watched != null);
+        foreach (var readout in playerReadouts) Show(readout, watched == null);
         if (watched != null && watched != named) watchingText.Content = WatchingPrefix + SoldierName(watched);
         named = watched;
         Show(cycleHint, ui?.spectateButton is { ActiveSelf: true });

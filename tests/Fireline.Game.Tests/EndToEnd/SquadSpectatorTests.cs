@@ -29,5 +29,7 @@ public sealed class SquadSpectatorTests
         Assert.Same(watched, host.Runtime.Rendering.ActiveCamera);
         Assert.Equal(0f, screen.thingsObject.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal("Watching " + soldier.Name, screen.Node.GetComponentInChildren<SpectatorHud>()!.watchingText.Content);
+        host.Step();
+        Assert.All(screen.Node.GetComponentInChildren<SpectatorHud>()!.playerReadouts, readout => Assert.False(readout.ActiveSelf));
     }
 }
