@@ -123,4 +123,29 @@ public sealed class TeamMenuTests
         Assert.Equal(4, prefs.GetInt("Primary"));
         Assert.True(host.Runtime.Audio.Muted);
     }
+
+    [Fact]
+    public void Settings_and_the_exit_prompt_open_and_close_through_the_animator()
+    {
+        using var host = Menu();
+        var menu = Controller(host);
+        var canvas = host.Runtime.Scenes.ActiveScene.Find(TeamMenuScene.CanvasName)!;
+        foreach (var (open, close, path) in new (Action, Action, string)[]
+        {
+            (menu.OpenSettingsPanel, menu.CloseSettings, "Settings"),
+            (menu.ExitPanel, () => menu.ExitFunction(false), "ExitPrompt"),
+        })
+        {
+            open();
+            host.Step(30);
+            Assert.True(canvas.Find(path)!.ActiveSelf, $"{path} did not open");
+            close();
+            host.Step(30);
+            Assert.False(canvas.Find(path)!.ActiveSelf, $"{path} did not close");
+            Assert.Equal(MainMenuTriggers.MainMenu, menu.menuAnimator.CurrentStateName);
+        }
+        Assert.False(host.Runtime.App.QuitRequested);
+        menu.ExitFunction(true);
+        Assert.True(host.Runtime.App.QuitRequested);
+    }
 }
