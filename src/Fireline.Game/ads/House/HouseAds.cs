@@ -107,13 +107,9 @@ public sealed class HouseAds : EngineSystem
 
     internal void DropHiddenBanners()
     {
-        for (int i = banners.Count - 1; i >= 0; i--)
-        {
-            if (!banners[i].IsHidden) continue;
-            banners[i].Destroy();
-            ads.Remove(banners[i]);
-            banners.RemoveAt(i);
-        }
+        foreach (var banner in banners)
+            if (banner.IsHidden) banner.Destroy();
+        RemoveDestroyed();
     }
 
     internal bool DrawLoadFailure() => failRate > 0f && random.Value < failRate;
@@ -153,9 +149,12 @@ public sealed class HouseAds : EngineSystem
         if (AutoClose && overlay.ClosableFor >= 0.5f) overlay.Close();
     }
 
+    /// <summary>Forgets the ads that were destroyed, banners included.</summary>
     private void RemoveDestroyed()
     {
         for (int i = ads.Count - 1; i >= 0; i--)
-            if (ads[i].IsDestroyed && ads[i] is not HouseBanner) ads.RemoveAt(i);
+            if (ads[i].IsDestroyed) ads.RemoveAt(i);
+        for (int i = banners.Count - 1; i >= 0; i--)
+            if (banners[i].IsDestroyed) banners.RemoveAt(i);
     }
 }
