@@ -94,9 +94,11 @@ internal sealed class OutlinePass : IDisposable
             {
                 var part = parts[i];
                 var world4 = part.Node.LocalToWorld;
-                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.MaxScale(world4))) continue;
+                var scales = Shapes.AxisScales(world4);
+                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales))) continue;
+                int mesh = view.DetailIndex(part.Mesh, world4.Translation, scales);
                 if (pass == Pass.Shell) world4 = Shapes.Grow(world4, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
-                groups.Add(part.Mesh, color, Handedness.ToRaylib(world4));
+                groups.Add(mesh, color, Handedness.ToRaylib(world4));
             }
         }
         DrawCalls += shader.IsValid ? groups.Draw(meshes, flat, instancedMeshes, flatInstanced) : groups.Draw(meshes, flat, meshes, flat);

@@ -37,9 +37,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        var shapes = Enum.GetValues<PrimitiveMesh>();
-        var data = new MeshData[shapes.Length];
-        foreach (var shape in shapes) data[(int)shape] = PrimitiveGeometry.Build(shape);
+        var data = PrimitiveGeometry.BuildAll();
         meshes = GpuMesh.UploadAll(data);
         instancedMeshes = GpuMesh.UploadAll(data);
         outlineMeshes = GpuMesh.UploadAll(data);
@@ -52,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
             lit.Shader = shader.Single;
             litInstanced.Shader = shader.Instanced;
         }
-        scenery = new SceneryBatch(data);
+        scenery = new SceneryBatch(PrimitiveGeometry.BuildFinest());
         outlines = new OutlinePass(outlineMeshes, outlineInstancedMeshes);
     }
 

@@ -10,11 +10,12 @@ internal static class Shapes
     public static Vector3 AxisScales(in Matrix4x4 m) =>
         new(Length(m.M11, m.M12, m.M13), Length(m.M21, m.M22, m.M23), Length(m.M31, m.M32, m.M33));
 
-    public static float MaxScale(in Matrix4x4 m)
-    {
-        var s = AxisScales(m);
-        return MathF.Max(s.X, MathF.Max(s.Y, s.Z));
-    }
+    public static float MaxScale(in Matrix4x4 m) => Largest(AxisScales(m));
+
+    public static float Largest(Vector3 scales) => MathF.Max(scales.X, MathF.Max(scales.Y, scales.Z));
+
+    /// <summary>Radius of a round primitive's cross-section about its Y axis, given its <see cref="AxisScales"/>.</summary>
+    public static float RoundRadius(Vector3 scales) => 0.5f * MathF.Max(scales.X, scales.Z);
 
     /// <summary>Scales the part about its own centre so each face moves out by <paramref name="width"/> world units.</summary>
     public static Matrix4x4 Grow(in Matrix4x4 world, PrimitiveMesh mesh, float width)

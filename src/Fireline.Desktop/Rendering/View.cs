@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Maths;
+using Fireline.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Fireline.Engine.Rendering.Camera;
 
@@ -63,11 +64,21 @@ internal readonly struct View
     }
 
     /// <summary>World units that cover <paramref name="pixels"/> screen pixels at the depth of <paramref name="point"/>.</summary>
-    public float PixelsToWorld(Vector3 point, float pixels)
+    public float PixelsToWorld(Vector3 point, float pixels) => pixels / PixelsPerUnit(point);
+
+    /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
+    public float PixelsPerUnit(Vector3 point)
     {
         float z = MathF.Max(Near, Vector3.Dot(point - Position, Forward));
-        return pixels * 2f * z * TanY / Height;
+        return Height / (2f * z * TanY);
     }
+
+    /// <summary>
+    /// Where in the level-of-detail mesh arrays the part drawn with <paramref name="mesh"/> at <paramref name="centre"/>,
+    /// with <paramref name="scales"/> along its axes, finds the mesh its size on screen needs.
+    /// </summary>
+    public int DetailIndex(PrimitiveMesh mesh, Vector3 centre, Vector3 scales) =>
+        DetailLevels.Index(mesh, DetailLevels.For(mesh, Shapes.RoundRadius(scales) * PixelsPerUnit(centre)));
 
     /// <summary>Screen row (top-left origin) where the far horizon sits, for the sky gradient.</summary>
     public float HorizonRow()
