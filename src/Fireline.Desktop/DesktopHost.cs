@@ -69,7 +69,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
             runtime.Log.Error($"Fireline stopped on an unexpected error: {e}");
             return 3;
         }
-        runtime.Log.Info(stats.Summary());
+        foreach (string line in stats.Summary()) runtime.Log.Info(line);
         if (comparison != null) runtime.Log.Info(comparison.Summary());
         return 0;
     }
