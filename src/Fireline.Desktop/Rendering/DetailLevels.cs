@@ -24,7 +24,12 @@ internal static class DetailLevels
     /// <summary>The level for a part whose round cross-section covers <paramref name="pixels"/> of radius on screen.</summary>
     public static int For(PrimitiveMesh mesh, float pixels)
     {
-        if (!IsRound(mesh)) return 0;
+        return IsRound(mesh) ? ForRound(pixels) : 0;
+    }
+
+    /// <summary>The level for a round shape of <paramref name="pixels"/> radius on screen.</summary>
+    public static int ForRound(float pixels)
+    {
         int level = 0;
         while (level < FromPixels.Length && pixels < FromPixels[level]) level++;
         return level;

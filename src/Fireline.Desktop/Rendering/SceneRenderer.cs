@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
             lit.Shader = shader.Single;
             litInstanced.Shader = shader.Instanced;
         }
-        scenery = new SceneryBatch(PrimitiveGeometry.BuildFinest());
+        scenery = new SceneryBatch(data);
         outlines = new OutlinePass(outlineMeshes, outlineInstancedMeshes);
     }
 
@@ -101,9 +101,9 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.IsValid) shader.SetFrame(Lighting(world, camera, view));
         // Scenery carries its colours in its vertices; the material tint stays white for it.
         InstanceGroups.SetColor(lit, Color.White);
-        scenery.Draw(lit);
+        int calls = scenery.Draw(lit, view);
         int patches = Quality == GraphicsQuality.High ? shadows.Draw(world, view, world.MainLight?.Direction ?? Vector3.Zero) : 0;
-        int calls = scenery.ChunkCount + (patches > 0 ? 1 : 0) + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        calls += (patches > 0 ? 1 : 0) + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
         int sparks = particles.Draw(world, view, firstPerson: false);
         ui?.PaintWorld(runtime);
         outlines.Draw(world, view);

@@ -67,11 +67,10 @@ internal readonly struct View
     public float PixelsToWorld(Vector3 point, float pixels) => pixels / PixelsPerUnit(point);
 
     /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
-    public float PixelsPerUnit(Vector3 point)
-    {
-        float z = MathF.Max(Near, Vector3.Dot(point - Position, Forward));
-        return Height / (2f * z * TanY);
-    }
+    public float PixelsPerUnit(Vector3 point) => PixelsPerUnitAt(Vector3.Dot(point - Position, Forward));
+
+    /// <summary>Screen pixels that one world unit covers at <paramref name="depth"/> along the view (clamped to the near plane).</summary>
+    public float PixelsPerUnitAt(float depth) => Height / (2f * MathF.Max(Near, depth) * TanY);
 
     /// <summary>
     /// Where in the level-of-detail mesh arrays the part drawn with <paramref name="mesh"/> at <paramref name="centre"/>,
