@@ -34,9 +34,9 @@ internal sealed class CreationGrid
         var column = halfX > ColumnSize || halfZ > ColumnSize
             ? wide
             : Column(Key(Cell(leaf.Min.X + halfX), Cell(leaf.Min.Z + halfZ)));
+        if (column != wide) reach = MathF.Max(reach, MathF.Max(halfX, halfZ));
         if (column == c.GridColumn) return;
         Remove(c);
-        reach = MathF.Max(reach, MathF.Max(halfX, halfZ));
         InsertById(column, c);
         c.GridColumn = column;
     }

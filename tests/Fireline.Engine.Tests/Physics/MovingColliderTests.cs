@@ -87,14 +87,21 @@ public class MovingColliderTests
             toggled.Enabled = !toggled.Enabled;
             if (frame % 25 == 0) colliders[random.Next(colliders.Count)].Node.Layer = Layers.OtherEnemies;
 
-            var center = new Vector3(random.NextSingle() * 60f - 30f, 1f, random.NextSingle() * 60f - 30f);
-            float radius = 1f + random.NextSingle() * 20f;
-            var mask = masks[frame % masks.Length];
-            var triggers = frame % 2 == 0 ? QueryTriggers.Ignore : QueryTriggers.Collide;
-            bool any = rt.Physics.OverlapSphere(center, radius, mask, listed, triggers) > 0;
+            for (int query = 0; query < 8; query++)
+            {
+                // Wide searches anywhere, and narrow ones at the edge of a collider, where a missed column shows.
+                bool wide = query == 0;
+                var center = wide
+                    ? new Vector3(random.NextSingle() * 60f - 30f, 1f, random.NextSingle() * 60f - 30f)
+                    : colliders[random.Next(colliders.Count)].Node.Position + new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 2.5f;
+                float radius = wide ? 1f + random.NextSingle() * 20f : 0.1f + random.NextSingle() * 0.8f;
+                var mask = masks[(frame + query) % masks.Length];
+                var triggers = query % 2 == 0 ? QueryTriggers.Ignore : QueryTriggers.Collide;
+                bool any = rt.Physics.OverlapSphere(center, radius, mask, listed, triggers) > 0;
 
-            Assert.Equal(any, rt.Physics.OverlapSphereFirst(center, radius, mask, out var first, triggers));
-            Assert.Same(any ? listed[0] : null, first);
+                Assert.Equal(any, rt.Physics.OverlapSphereFirst(center, radius, mask, out var first, triggers));
+                Assert.Same(any ? listed[0] : null, first);
+            }
         }
     }
 
