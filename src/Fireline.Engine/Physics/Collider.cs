@@ -35,6 +35,7 @@ public abstract class Collider : Component
     [NotCloned] internal int Slot = -1;
     [NotCloned] internal int TreeLayer;
     [NotCloned] internal List<Collider>? GridColumn;
+    [NotCloned] internal long GridKey;
     [NotCloned] internal List<Collider>? Contacts;
     [NotCloned] internal List<Collider>? Ignored;
     [NotCloned] private bool warned;

@@ -54,7 +54,7 @@ public sealed partial class CollisionWorld
         c.Registered = false;
         if (!disposed) c.Body!.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         RemoveFromAll(c);
-        CreationGrid.Remove(c);
+        trees.Grid(c.TreeLayer).Remove(c);
         c.Node.TransformWatchers--;
         if (c.IsTrigger) triggers.Remove(c);
         c.Contacts?.Clear();
@@ -230,6 +230,7 @@ public sealed partial class CollisionWorld
         JVector position = old.Position;
         JQuaternion orientation = old.Orientation;
         old.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        trees.Grid(c.TreeLayer).Remove(c);
         DropBody(c);
         CreateBody(c, TreeLayerOf(c.Node));
         c.Body!.Position = position;

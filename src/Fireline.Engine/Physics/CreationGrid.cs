@@ -20,33 +20,45 @@ internal sealed class CreationGrid
 
     private const float InverseColumnSize = 1f / ColumnSize;
 
+    /// <summary>Columns made up front; more are made in one go, as many again, when they run out.</summary>
+    private const int FirstColumns = 64;
+
     private readonly Dictionary<long, List<Collider>> columns = new();
     private readonly List<Collider> wide = new();
+    private readonly Stack<List<Collider>> spare = new(FirstColumns);
 
     /// <summary>Half the widest leaf held in a column, across the ground; only grows.</summary>
     private float reach;
+
+    public CreationGrid() => MakeColumns(FirstColumns);
 
     /// <summary>Files <paramref name="c"/> by <paramref name="leaf"/>, its box in the tree, taking it out of its old column first.</summary>
     public void File(Collider c, in TreeBox leaf)
     {
         float halfX = (leaf.Max.X - leaf.Min.X) * 0.5f;
         float halfZ = (leaf.Max.Z - leaf.Min.Z) * 0.5f;
-        var column = halfX > ColumnSize || halfZ > ColumnSize
-            ? wide
-            : Column(Key(Cell(leaf.Min.X + halfX), Cell(leaf.Min.Z + halfZ)));
-        if (column != wide) reach = MathF.Max(reach, MathF.Max(halfX, halfZ));
-        if (column == c.GridColumn) return;
+        bool isWide = halfX > ColumnSize || halfZ > ColumnSize;
+        long key = isWide ? 0 : Key(Cell(leaf.Min.X + halfX), Cell(leaf.Min.Z + halfZ));
+        // The reach grows before anything else: a leaf that grew in place stays in its column.
+        if (!isWide) reach = MathF.Max(reach, MathF.Max(halfX, halfZ));
+        if (c.GridColumn != null && (isWide ? c.GridColumn == wide : c.GridColumn != wide && c.GridKey == key)) return;
         Remove(c);
+        var column = isWide ? wide : Column(key);
         InsertById(column, c);
         c.GridColumn = column;
+        c.GridKey = key;
     }
 
-    public static void Remove(Collider c)
+    /// <summary>Takes <paramref name="c"/> out of its column; a column left empty is kept for the next one needed, so steady play allocates none.</summary>
+    public void Remove(Collider c)
     {
         var column = c.GridColumn;
         if (column == null) return;
         column.RemoveAt(IndexOf(column, c.Id));
         c.GridColumn = null;
+        if (column.Count > 0 || column == wide) return;
+        columns.Remove(c.GridKey);
+        spare.Push(column);
     }
 
     /// <summary>
@@ -87,8 +99,17 @@ internal sealed class CreationGrid
 
     private List<Collider> Column(long key)
     {
-        if (!columns.TryGetValue(key, out var column)) columns[key] = column = new List<Collider>(16);
+        if (columns.TryGetValue(key, out var column)) return column;
+        if (spare.Count == 0) MakeColumns(columns.Count);
+        column = spare.Pop();
+        columns[key] = column;
         return column;
+    }
+
+    /// <summary>Columns come in batches, so that soldiers spreading over new ground do not allocate on every step.</summary>
+    private void MakeColumns(int count)
+    {
+        for (int i = 0; i < count; i++) spare.Push(new List<Collider>(16));
     }
 
     private static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -1e6f, 1e6f) * InverseColumnSize);
