@@ -18,6 +18,7 @@ public sealed partial class DesktopHost
         int frame = 0;
         while (true)
         {
+            stats.BeginFrame();
             // A close request still draws one more frame, so --screenshot gets the frame the player last saw.
             bool closing = Raylib.WindowShouldClose();
 
@@ -33,11 +34,14 @@ public sealed partial class DesktopHost
             else input.Update(rt.Input.Feed, dt, settings);
             if (input.FullscreenToggled) window.ToggleFullScreen(settings);
             window.Apply(settings);
+            stats.Lap(FramePhase.Input);
             rt.Tick(dt);
+            stats.Lap(FramePhase.Tick);
             // The bots drive fingers, never the cursor; for a player the cursor follows whether play runs.
             if (autoplay == null) input.InPlay = rt.Input.InPlay;
             InputTrace.Write(rt);
             Audio.Update();
+            stats.Lap(FramePhase.Sound);
 
             int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
             scene.Quality = options.Quality ?? settings.GraphicsQuality;
@@ -46,18 +50,22 @@ public sealed partial class DesktopHost
             Raylib.BeginDrawing();
             if (bareTurn) bare!.Render(rt, width, height);
             else scene.Render(rt, width, height, comparison == null ? UiPainter : null);
-            double uiStart = clock.Elapsed.TotalSeconds;
+            stats.Lap(FramePhase.Render);
             if (comparison == null) UiPainter?.Paint(rt, width, height);
             // Bottom-right, under the ammunition in play and clear of the header in menus.
             if (settings.ShowFrameRate) Raylib.DrawFPS(width - 96, height - 26);
-            double ui = clock.Elapsed.TotalSeconds - uiStart;
+            stats.Lap(FramePhase.Ui);
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
             if (lastFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
             Raylib.EndDrawing();
+            stats.Lap(FramePhase.Present);
             comparison?.FrameDone(clock.Elapsed.TotalSeconds - drawStart, bareTurn);
-            stats.FrameDone(clock.Elapsed.TotalSeconds - now, scene.DrawCalls, ui);
             sceneMemory.FrameDone(rt);
+            stats.Lap(FramePhase.Memory);
+            window.Pacer.WaitForNextFrame();
+            stats.Lap(FramePhase.Wait);
+            stats.EndFrame(scene.DrawCalls, window.Pacer.BudgetSeconds);
             if (lastFrame) break;
         }
     }

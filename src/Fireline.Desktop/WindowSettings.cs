@@ -1,3 +1,4 @@
+using Fireline.Desktop.Platform;
 using Fireline.Game.Settings;
 using Raylib_cs;
 
@@ -14,6 +15,9 @@ internal sealed class WindowSettings(DesktopOptions options)
     private WindowMode? mode;
     private (int Width, int Height)? size;
     private int? cap;
+
+    /// <summary>Holds frames to the cap; the host waits on it after each frame.</summary>
+    public FramePacer Pacer { get; } = new();
 
     /// <summary>The size the window opens at: the command line's, else the stored resolution.</summary>
     public (int Width, int Height) StartSize(PlayerSettings settings) => options.SizeGiven ? (options.Width, options.Height) : settings.Resolution;
@@ -36,7 +40,7 @@ internal sealed class WindowSettings(DesktopOptions options)
         int wantedCap = options.Uncapped ? 0 : settings.FrameRateCap;
         if (wantedCap != cap)
         {
-            Raylib.SetTargetFPS(wantedCap);
+            Pacer.Cap = wantedCap;
             cap = wantedCap;
         }
     }

@@ -1,21 +1,56 @@
 using System.Diagnostics;
+using Fireline.Engine.Timing;
 
 namespace Fireline.Desktop.Platform;
 
-/// <summary>Frame times after a warm-up, for the summary line the host logs at exit.</summary>
-internal sealed class FrameStats
+/// <summary>
+/// Frame times after a warm-up, split by <see cref="FramePhase"/>, for the summary the host logs at exit: the
+/// average rate, how the frames' work compares with the cap's budget, and the slowest frames.
+/// </summary>
+/// <remarks>
+/// A frame's work is everything but the wait for the cap; its interval is the time from its start to the next
+/// frame's start. Work over budget is a frame the machine could not make in time; an interval over one and a half
+/// budgets is a frame the screen missed.
+/// </remarks>
+internal sealed partial class FrameStats
 {
     private const int WarmUpFrames = 30;
+    private const int SlowFramesKept = 5;
+    private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
     private readonly Stopwatch clock = new();
+    private readonly double[] frameSeconds = new double[PhaseCount];
+    private readonly double[] phaseTotals = new double[PhaseCount];
+    private readonly FrameTimeHistogram work = new();
+    private readonly FrameTimeHistogram intervals = new();
+    private readonly SlowFrameLog slowFrames = new(SlowFramesKept);
     private int frames, counted;
     private double slowest;
-    private double uiSeconds;
+    private double budget;
     private long drawCalls;
     private long allocatedAtWarmUp;
+    private long lap;
+    private readonly int[] collectionsAtStart = new int[GC.MaxGeneration + 1];
 
-    /// <param name="ui">Seconds spent painting the screen UI this frame.</param>
-    public void FrameDone(double seconds, int calls, double ui)
+    /// <summary>Starts timing a frame; its first phase runs from here.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(frameSeconds);
+        for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
+        lap = Stopwatch.GetTimestamp();
+    }
+
+    /// <summary>Ends <paramref name="phase"/> of the current frame: the time since the last lap goes to it.</summary>
+    public void Lap(FramePhase phase)
+    {
+        long now = Stopwatch.GetTimestamp();
+        frameSeconds[(int)phase] += (now - lap) / (double)Stopwatch.Frequency;
+        lap = now;
+    }
+
+    /// <param name="calls">Draw calls the renderer made.</param>
+    /// <param name="budgetSeconds">Seconds a frame may take at the cap.</param>
+    public void EndFrame(int calls, double budgetSeconds)
     {
         frames++;
         if (frames == WarmUpFrames)
@@ -26,16 +61,23 @@ internal sealed class FrameStats
         if (frames <= WarmUpFrames) return;
         counted++;
         drawCalls += calls;
-        uiSeconds += ui;
-        slowest = Math.Max(slowest, seconds);
+        budget = budgetSeconds;
+        double interval = 0;
+        for (int p = 0; p < PhaseCount; p++)
+        {
+            phaseTotals[p] += frameSeconds[p];
+            interval += frameSeconds[p];
+        }
+        work.Add(interval - frameSeconds[(int)FramePhase.Wait]);
+        intervals.Add(interval);
+        slowest = Math.Max(slowest, interval);
+        slowFrames.Offer(frames, frameSeconds, CollectedGeneration());
     }
 
-    public string Summary()
+    private int CollectedGeneration()
     {
-        if (counted == 0) return $"{frames} frames drawn.";
-        double seconds = clock.Elapsed.TotalSeconds;
-        return $"{frames} frames drawn; after {WarmUpFrames} warm-up frames: {counted / seconds:F1} fps average, "
-               + $"slowest frame {slowest * 1000:F1} ms, screen UI {uiSeconds * 1000 / counted:F2} ms, {drawCalls / (double)counted:F0} draw calls and "
-               + $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)counted:F0} managed bytes allocated per frame.";
+        for (int g = collectionsAtStart.Length - 1; g >= 0; g--)
+            if (GC.CollectionCount(g) != collectionsAtStart[g]) return g;
+        return -1;
     }
 }

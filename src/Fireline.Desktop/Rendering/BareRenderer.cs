@@ -15,10 +15,7 @@ internal sealed class BareRenderer : IDisposable
 
     public BareRenderer()
     {
-        var shapes = Enum.GetValues<PrimitiveMesh>();
-        var data = new MeshData[shapes.Length];
-        foreach (var shape in shapes) data[(int)shape] = PrimitiveGeometry.Build(shape);
-        meshes = GpuMesh.UploadAll(data);
+        meshes = GpuMesh.UploadAll(PrimitiveGeometry.BuildFinest());
     }
 
     public void Render(Runtime runtime, int width, int height)

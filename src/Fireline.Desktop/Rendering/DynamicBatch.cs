@@ -27,9 +27,11 @@ internal sealed class DynamicBatch
         {
             var transform = renderer.Node.LocalToWorld;
             bool own = renderer.Node.Layer == Layers.ViewModel;
-            float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.MaxScale(transform);
-            if (!(own ? firstPersonView : view).CanSee(transform.Translation, radius)) continue;
-            (own ? firstPerson : world).Add(renderer.Mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
+            ref readonly var seenBy = ref own ? ref firstPersonView : ref view;
+            var scales = Shapes.AxisScales(transform);
+            if (!seenBy.CanSee(transform.Translation, PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales))) continue;
+            int mesh = seenBy.DetailIndex(renderer.Mesh, transform.Translation, scales);
+            (own ? firstPerson : world).Add(mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
             if (own) FirstPersonCount++;
             else Visible++;
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fireline.Engine.Rendering;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Rendering;
@@ -37,8 +36,8 @@ internal sealed class InstanceGroups
         groups.Clear();
     }
 
-    /// <summary>Adds a draw; <paramref name="transform"/> is already in raylib's form.</summary>
-    public void Add(PrimitiveMesh mesh, Color color, in Matrix4x4 transform)
+    /// <summary>Adds a draw of the mesh at <paramref name="mesh"/> in the arrays <see cref="Draw"/> gets; <paramref name="transform"/> is already in raylib's form.</summary>
+    public void Add(int mesh, Color color, in Matrix4x4 transform)
     {
         long key = ((long)mesh << 32) | (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
         if (!byKey.TryGetValue(key, out var group))
@@ -63,11 +62,11 @@ internal sealed class InstanceGroups
         foreach (var g in groups)
         {
             if (g.Count == 0) continue;
-            var mesh = meshes[(int)g.Mesh];
+            var mesh = meshes[g.Mesh];
             if (g.Count >= InstancingFrom)
             {
                 SetColor(instanced, g.Color);
-                Raylib.DrawMeshInstanced(instancedMeshes[(int)g.Mesh], instanced, g.Transforms, g.Count);
+                Raylib.DrawMeshInstanced(instancedMeshes[g.Mesh], instanced, g.Transforms, g.Count);
                 calls++;
                 continue;
             }
@@ -91,10 +90,10 @@ internal sealed class InstanceGroups
         }
     }
 
-    private sealed class Group(long key, PrimitiveMesh mesh, Color color)
+    private sealed class Group(long key, int mesh, Color color)
     {
         public readonly long Key = key;
-        public readonly PrimitiveMesh Mesh = mesh;
+        public readonly int Mesh = mesh;
         public int LastUsed;
         public readonly Color Color = color;
         public Matrix4x4[] Transforms = new Matrix4x4[8];

@@ -42,6 +42,8 @@ internal sealed class LitShader : IDisposable
         """;
 
     // raylib passes view * projection in mvp for instanced draws; the normal matrix comes from the instance.
+    // A part's transform turns and scales along its own axes (no shear), so its inverse transpose is the same
+    // matrix with each axis divided by its squared length: far cheaper per vertex than inverting it.
     private const string InstancedVertex = """
         #version 330
         in vec3 vertexPosition; in vec3 vertexNormal; in vec4 vertexColor; in mat4 instanceTransform;
@@ -50,7 +52,8 @@ internal sealed class LitShader : IDisposable
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
-            fragNormal = mat3(transpose(inverse(instanceTransform))) * vertexNormal;
+            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
+            fragNormal = mat3(x / dot(x, x), y / dot(y, y), z / dot(z, z)) * vertexNormal;
             fragColor = vertexColor;
             gl_Position = mvp * world;
         }

@@ -37,13 +37,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        var shapes = Enum.GetValues<PrimitiveMesh>();
-        var data = new MeshData[shapes.Length];
-        foreach (var shape in shapes) data[(int)shape] = PrimitiveGeometry.Build(shape);
+        var data = PrimitiveGeometry.BuildAll();
         meshes = GpuMesh.UploadAll(data);
         instancedMeshes = GpuMesh.UploadAll(data);
-        outlineMeshes = GpuMesh.UploadAll(data);
-        outlineInstancedMeshes = GpuMesh.UploadAll(data);
+        var outlineData = Array.ConvertAll(data, shape => shape.Welded());
+        outlineMeshes = GpuMesh.UploadAll(outlineData);
+        outlineInstancedMeshes = GpuMesh.UploadAll(outlineData);
         shader = new LitShader();
         lit = Raylib.LoadMaterialDefault();
         litInstanced = Raylib.LoadMaterialDefault();
@@ -103,9 +102,9 @@ internal sealed class SceneRenderer : IDisposable
         if (shader.IsValid) shader.SetFrame(Lighting(world, camera, view));
         // Scenery carries its colours in its vertices; the material tint stays white for it.
         InstanceGroups.SetColor(lit, Color.White);
-        scenery.Draw(lit);
+        int calls = scenery.Draw(lit, view);
         int patches = Quality == GraphicsQuality.High ? shadows.Draw(world, view, world.MainLight?.Direction ?? Vector3.Zero) : 0;
-        int calls = scenery.ChunkCount + (patches > 0 ? 1 : 0) + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        calls += (patches > 0 ? 1 : 0) + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
         int sparks = particles.Draw(world, view, firstPerson: false);
         ui?.PaintWorld(runtime);
         outlines.Draw(world, view);

@@ -1,17 +1,30 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Fireline.Engine.Rendering;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// All scenery renderers merged into a few big meshes with the colour in each vertex, so the whole level is a
-/// handful of draw calls; with <see cref="Occlusion"/> the colours carry the darkening where walls meet the ground
-/// (<see cref="SceneryOcclusion"/>). Rebuilt when <see cref="RenderWorld.SceneryVersion"/> or the occlusion changes.
+/// All scenery renderers merged into big meshes with the colour in each vertex, a few per patch of ground, so the
+/// whole level is a handful of draw calls and what lies behind the camera costs nothing; with <see cref="Occlusion"/>
+/// the colours carry the darkening where walls meet the ground (<see cref="SceneryOcclusion"/>). Rebuilt when
+/// <see cref="RenderWorld.SceneryVersion"/> or the occlusion changes.
 /// </summary>
-internal sealed class SceneryBatch(MeshData[] primitives) : IDisposable
+/// <remarks>
+/// Each patch keeps its flat shapes apart from its round ones, and those by size, so a patch of sandbags far away
+/// draws them coarse while a big tree crown or a mountain beside them keeps its curve.
+/// </remarks>
+internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
 {
-    private readonly List<Mesh> chunks = [];
+    /// <summary>Side of a patch of ground, in metres.</summary>
+    private const float CellSize = 32f;
+
+    /// <summary>Upper bounds of the round cross-sections each size of round shape gathers; larger ones share the last.</summary>
+    private static readonly float[] RoundSizes = [0.5f, 2f];
+
+    private readonly List<SceneryChunk> chunks = [];
+    private readonly Dictionary<(int X, int Z, int Size), List<MeshRenderer>> cells = [];
     private readonly List<Vector3> positions = new(65536), normals = new(65536);
     private readonly List<Color> colors = new(65536);
     private readonly List<ushort> indices = new(98304);
@@ -19,12 +32,8 @@ internal sealed class SceneryBatch(MeshData[] primitives) : IDisposable
     private RenderWorld? builtFor;
     private bool builtOcclusion;
 
-    public int ChunkCount => chunks.Count;
-
     /// <summary>Bake ambient occlusion into the next build.</summary>
     public bool Occlusion { get; set; } = true;
-
-    public int RendererCount { get; private set; }
 
     public void Sync(RenderWorld world)
     {
@@ -35,9 +44,18 @@ internal sealed class SceneryBatch(MeshData[] primitives) : IDisposable
         Rebuild(world.SceneryRenderers);
     }
 
-    public void Draw(Material material)
+    /// <summary>Draws the chunks the view can see; returns the number of draw calls made.</summary>
+    public int Draw(Material material, in View view)
     {
-        foreach (var chunk in chunks) Raylib.DrawMesh(chunk, material, Matrix4x4.Identity);
+        int calls = 0;
+        foreach (var chunk in chunks)
+        {
+            if (!view.CanSee(chunk.Centre, chunk.Radius)) continue;
+            var meshes = chunk.Meshes(chunk.LevelFor(view));
+            foreach (var mesh in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            calls += meshes.Count;
+        }
+        return calls;
     }
 
     public void Dispose() => Unload();
@@ -45,108 +63,53 @@ internal sealed class SceneryBatch(MeshData[] primitives) : IDisposable
     private void Rebuild(RenderList<MeshRenderer> renderers)
     {
         Unload();
-        RendererCount = renderers.Count;
         foreach (var renderer in renderers.AsSpan())
         {
-            var data = primitives[(int)renderer.Mesh];
-            // A cut cube side adds two vertices; the worst case is reserved before each append.
-            if (positions.Count + data.VertexCount * 2 > ushort.MaxValue) Flush();
-            var world = Handedness.ToRaylibRows(renderer.Node.LocalToWorld);
-            var color = Handedness.ToRaylib(renderer.Color);
-            if (Occlusion && renderer.Mesh == PrimitiveMesh.Cube) AppendCube(data, world, color);
-            else Append(data, world, color);
+            var world = renderer.Node.LocalToWorld;
+            var key = ((int)MathF.Floor(world.M41 / CellSize), (int)MathF.Floor(world.M43 / CellSize), SizeOf(renderer.Mesh, world));
+            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, key, out _);
+            (cell ??= []).Add(renderer);
         }
-        Flush();
+        foreach (var cell in cells.Values) chunks.Add(Build(cell));
+        cells.Clear();
     }
 
-    private void Append(MeshData data, Matrix4x4 world, Color color)
+    /// <summary>0 for a flat shape; for a round one, 1 + the first of <see cref="RoundSizes"/> that holds its cross-section.</summary>
+    private static int SizeOf(PrimitiveMesh mesh, in Matrix4x4 world)
     {
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        bool mirrored = world.GetDeterminant() < 0f;
-        int first = positions.Count;
-        for (int i = 0; i < data.VertexCount; i++)
+        if (!DetailLevels.IsRound(mesh)) return 0;
+        float radius = Shapes.RoundRadius(Shapes.AxisScales(world));
+        int size = 1;
+        while (size <= RoundSizes.Length && radius > RoundSizes[size - 1]) size++;
+        return size;
+    }
+
+    private SceneryChunk Build(List<MeshRenderer> renderers)
+    {
+        var low = new Vector3(float.MaxValue);
+        var high = new Vector3(float.MinValue);
+        float round = 0f;
+        foreach (var renderer in renderers)
         {
-            var p = Vector3.Transform(data.Positions[i], world);
-            var n = Vector3.TransformNormal(data.Normals[i], normalMatrix);
-            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            positions.Add(p);
-            normals.Add(n);
-            colors.Add(Occlusion ? SceneryOcclusion.Apply(color, SceneryOcclusion.Shade(p, n)) : color);
+            var world = renderer.Node.LocalToWorld;
+            var scales = Shapes.AxisScales(world);
+            float reach = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales);
+            low = Vector3.Min(low, world.Translation - new Vector3(reach));
+            high = Vector3.Max(high, world.Translation + new Vector3(reach));
+            if (DetailLevels.IsRound(renderer.Mesh)) round = MathF.Max(round, Shapes.RoundRadius(scales));
         }
-        for (int i = 0; i < data.Indices.Count; i += 3)
+        var chunk = new SceneryChunk((low + high) * 0.5f, Vector3.Distance(low, high) * 0.5f, round);
+        for (int level = 0; level < chunk.LevelCount; level++)
         {
-            indices.Add((ushort)(first + data.Indices[i]));
-            indices.Add((ushort)(first + data.Indices[mirrored ? i + 2 : i + 1]));
-            indices.Add((ushort)(first + data.Indices[mirrored ? i + 1 : i + 2]));
+            foreach (var renderer in renderers) Append(renderer, level, chunk.Meshes(level));
+            Flush(chunk.Meshes(level));
         }
-    }
-
-    /// <summary>
-    /// A box with occlusion: like <see cref="Append"/>, but a wall side that rises past the occlusion's reach is cut
-    /// there, so its foot darkens and the rest keeps the box's colour.
-    /// </summary>
-    private void AppendCube(MeshData data, Matrix4x4 world, Color color)
-    {
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        bool flip = world.GetDeterminant() < 0f;
-        Span<Vector3> corner = stackalloc Vector3[4];
-        for (int face = 0; face < data.VertexCount / 4; face++)
-        {
-            int v = face * 4;
-            for (int k = 0; k < 4; k++) corner[k] = Vector3.Transform(data.Positions[v + k], world);
-            var n = Vector3.TransformNormal(data.Normals[v], normalMatrix);
-            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
-            // Faces are built a, b, c, d round the quad; the first triangle says which way round is the front.
-            bool reversed = flip != (data.Indices[face * 6 + 1] != v + 1);
-            float left = Fraction(corner[0].Y, corner[3].Y), right = Fraction(corner[1].Y, corner[2].Y);
-            if (left < 0f || right < 0f)
-            {
-                Quad(corner[0], corner[1], corner[2], corner[3], n, color, reversed);
-                continue;
-            }
-            var e = Vector3.Lerp(corner[0], corner[3], left);
-            var f = Vector3.Lerp(corner[1], corner[2], right);
-            Quad(corner[0], corner[1], f, e, n, color, reversed);
-            Quad(e, f, corner[2], corner[3], n, color, reversed);
-        }
-    }
-
-    /// <summary>How far from <paramref name="from"/> to <paramref name="to"/> the occlusion's reach lies; -1 when not between them.</summary>
-    private static float Fraction(float from, float to)
-    {
-        float low = MathF.Min(from, to), high = MathF.Max(from, to);
-        float cut = SceneryOcclusion.Cut(low, high);
-        if (cut < 0f) return -1f;
-        return from <= to ? cut : 1f - cut;
-    }
-
-    private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color, bool reversed)
-    {
-        int first = positions.Count;
-        foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c, d])
-        {
-            positions.Add(p);
-            normals.Add(normal);
-            colors.Add(SceneryOcclusion.Apply(color, SceneryOcclusion.Shade(p, normal)));
-        }
-        ReadOnlySpan<int> order = reversed ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
-        foreach (int i in order) indices.Add((ushort)(first + i));
-    }
-
-    private void Flush()
-    {
-        if (positions.Count > 0) chunks.Add(GpuMesh.Upload(positions, normals, colors, indices));
-        positions.Clear();
-        normals.Clear();
-        colors.Clear();
-        indices.Clear();
+        return chunk;
     }
 
     private void Unload()
     {
-        foreach (var chunk in chunks) Raylib.UnloadMesh(chunk);
+        foreach (var chunk in chunks) chunk.Unload();
         chunks.Clear();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Maths;
+using Fireline.Engine.Rendering;
 using Raylib_cs;
 using EngineCamera = Fireline.Engine.Rendering.Camera;
 
@@ -13,6 +14,9 @@ internal readonly struct View
 {
     /// <summary>Clip planes of the first-person pass: the gun and the arms lie well inside them.</summary>
     private const float FirstPersonNear = 0.02f, FirstPersonFar = 10f;
+
+    /// <summary>Cosines of the angles between the view axis and the side planes, for the distance to those planes.</summary>
+    private readonly float sideCosX, sideCosY;
 
     public View(EngineCamera camera, int width, int height)
         : this(camera, width, height, camera.FieldOfView, camera.NearClip, camera.FarClip)
@@ -31,6 +35,8 @@ internal readonly struct View
         float fov = Math.Clamp(fieldOfView, 1f, 179f);
         TanY = MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
         TanX = TanY * Math.Max(1, width) / Height;
+        sideCosX = InverseLength(TanX);
+        sideCosY = InverseLength(TanY);
         Near = Math.Max(0.001f, near);
         Far = Math.Max(Near + 0.01f, far);
         Raylib = new Camera3D(Handedness.ToRaylib(Position), Handedness.ToRaylib(Position + Forward), Handedness.ToRaylib(Up),
@@ -59,15 +65,24 @@ internal readonly struct View
         float z = Vector3.Dot(d, Forward);
         if (z < Near - radius || z > Far + radius) return false;
         float x = MathF.Abs(Vector3.Dot(d, Right)), y = MathF.Abs(Vector3.Dot(d, Up));
-        return (x - z * TanX) * InverseLength(TanX) <= radius && (y - z * TanY) * InverseLength(TanY) <= radius;
+        return (x - z * TanX) * sideCosX <= radius && (y - z * TanY) * sideCosY <= radius;
     }
 
     /// <summary>World units that cover <paramref name="pixels"/> screen pixels at the depth of <paramref name="point"/>.</summary>
-    public float PixelsToWorld(Vector3 point, float pixels)
-    {
-        float z = MathF.Max(Near, Vector3.Dot(point - Position, Forward));
-        return pixels * 2f * z * TanY / Height;
-    }
+    public float PixelsToWorld(Vector3 point, float pixels) => pixels / PixelsPerUnit(point);
+
+    /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
+    public float PixelsPerUnit(Vector3 point) => PixelsPerUnitAt(Vector3.Dot(point - Position, Forward));
+
+    /// <summary>Screen pixels that one world unit covers at <paramref name="depth"/> along the view (clamped to the near plane).</summary>
+    public float PixelsPerUnitAt(float depth) => Height / (2f * MathF.Max(Near, depth) * TanY);
+
+    /// <summary>
+    /// Where in the level-of-detail mesh arrays the part drawn with <paramref name="mesh"/> at <paramref name="centre"/>,
+    /// with <paramref name="scales"/> along its axes, finds the mesh its size on screen needs.
+    /// </summary>
+    public int DetailIndex(PrimitiveMesh mesh, Vector3 centre, Vector3 scales) =>
+        DetailLevels.Index(mesh, DetailLevels.For(mesh, Shapes.RoundRadius(scales) * PixelsPerUnit(centre)));
 
     /// <summary>Screen row (top-left origin) where the far horizon sits, for the sky gradient.</summary>
     public float HorizonRow()

@@ -1,9 +1,8 @@
-using System.Collections;
 using System.Numerics;
+using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
-using Fireline.Engine.Timing;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
 
@@ -15,8 +14,9 @@ public sealed partial class WeaponController
     public const float HitLockSeconds = 0.3f;
 
     private static readonly Vector2 ScreenCentre = new(0.5f, 0.5f);
-    private static readonly WaitForSeconds HitLock = new(HitLockSeconds);
     private static readonly LayerMask AimMask = LayerMask.GetMask("Enemy", "OtherEnemies", "Environment");
+
+    [NotCloned] private readonly Queue<(Collider Part, double FreeAt)> lockedParts = new(8);
 
     /// <summary>The aim test: colour the crosshair by what lies under it and deal damage while the weapon shoots.</summary>
     protected override void FixedUpdate()
@@ -45,11 +45,11 @@ public sealed partial class WeaponController
         else if (tag == "Body") { }
         else if (tag is "RightArm" or "LeftArm") damage *= armShotMultiplier;
         else return;
-        StartRoutine(DamageIncurred(damage, hit.Collider));
+        DamageIncurred(damage, hit.Collider);
     }
 
     /// <summary>Switches the collider off for the lock time and hands the damage to the NPC under the crosshair.</summary>
-    private IEnumerator DamageIncurred(float damage, Collider col)
+    private void DamageIncurred(float damage, Collider col)
     {
         col.Enabled = false;
         if (hitObj is { isDead: false } victim)
@@ -58,10 +58,23 @@ public sealed partial class WeaponController
             ReportHit(victim, col.Node.CompareTag(SoldierParts.Head));
         }
         else hitObj?.DecreaseHealth(damage, true, player!);
-        yield return HitLock;
-        col.Enabled = true;
+        lockedParts.Enqueue((col, Time.TimeAsDouble + HitLockSeconds));
+        Invoke(nameof(ReleaseLockedParts), HitLockSeconds);
     }
 
+    /// <summary>
+    /// Switches back on every hit part whose lock time is over. Each hit schedules one call for the moment its own
+    /// lock ends, so nothing per hit is allocated; every part has the same lock time, so the queue frees in the order
+    /// of the hits. A part whose call was dropped (the weapons put away) comes back with the next hit's call.
+    /// </summary>
+    private void ReleaseLockedParts()
+    {
+        while (lockedParts.TryPeek(out var locked) && locked.FreeAt <= Time.TimeAsDouble)
+        {
+            lockedParts.Dequeue();
+            locked.Part.Enabled = true;
+        }
+    }
     /// <summary>Tells the screen of a hit that took health off a living soldier, and of the kill when it was one.</summary>
     private void ReportHit(NPC victim, bool headShot)
     {

@@ -79,7 +79,7 @@ public sealed partial class WeaponHandler : Behaviour
                 if (input.GetButton("Fire") && isShootable && !isReloading && !dead)
                 {
                     isShooting = true;
-                    if (currentAmmoInMag != 0) StartRoutine(Shooting());
+                    if (currentAmmoInMag != 0) Shoot();
                 }
                 break;
             case WeaponType.SemiAuto:
@@ -89,7 +89,7 @@ public sealed partial class WeaponHandler : Behaviour
                     if (currentAmmoInMag != 0)
                     {
                         Log.Debug($"Shots fired");
-                        StartRoutine(Shooting());
+                        Shoot();
                     }
                 }
                 break;
@@ -114,9 +114,9 @@ public sealed partial class WeaponHandler : Behaviour
     }
 
     /// <summary>
-    /// A weapon comes back from a swap with none of its routines left (they ended when it was put away). One that
-    /// was put away mid-shot or mid-reload would otherwise stay unable to fire, even with a full magazine, so it
-    /// returns ready; a shooting window cut short by the swap ends too, and the frame step raises it again at once
+    /// A weapon comes back from a swap with none of its pending shot or reload ends left (they were dropped when it
+    /// was put away). One that was put away mid-shot or mid-reload would otherwise stay unable to fire, even with a
+    /// full magazine, so it returns ready; a shooting window cut short by the swap ends too, and the frame step raises it again at once
     /// while an automatic weapon's button is held.
     /// </summary>
     private void ReturnToReady()
@@ -128,7 +128,6 @@ public sealed partial class WeaponHandler : Behaviour
             rigController?.ResetTrigger("Reload");
         }
         isShooting = false;
-        reloading = null;
     }
 
     private string EquipState()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Fireline.Engine.Logging;
 using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
+using Fireline.Game.Npc;
 using Fireline.Game.Player;
 using Fireline.Tests;
 
@@ -31,6 +32,50 @@ public sealed class AllocationTests
             // A finger wobbling a few pixels on the look side: the view, the sway and the bob all work every frame.
             feed.SetPointer(1, new Vector2(900f + MathF.Sin(frame * 0.2f) * 4f, 400f));
             arena.Step();
+        }
+    }
+
+    /// <summary>
+    /// Long enough for a magazine and its reload: the carbine's 30 shots and 2 s reload, the pistol's 12 taps and
+    /// 1.3 s reload. Every measured window fires, hits and reloads.
+    /// </summary>
+    private const int FiringWindow = 330;
+
+    [Theory]
+    [InlineData(ChooseGun.Carbine)]
+    [InlineData(ChooseGun.Pistol)]
+    public void Firing_hitting_and_reloading_allocate_nothing_per_frame(ChooseGun gun)
+    {
+        const float eye = 0.92f + WeaponArena.EyeHeight;
+        NPC? target = null;
+        using var arena = new WeaponArena((scene, _) => target = WeaponArena.Soldier(scene, "Target", new Vector3(0f, 0f, 4f), health: 1e6f,
+            parts: [("Head", new Vector3(0f, eye, 0f), new Vector3(0.4f, 0.4f, 0.2f)), ("Body", new Vector3(0f, eye, 0.5f), new Vector3(0.4f, 0.4f, 0.2f))]),
+            logLevel: LogLevel.Info);
+        var weapon = arena.Equip(gun);
+        bool tapping = weapon.type == WeaponType.SemiAuto;
+        var feed = arena.Runtime.Input.Feed;
+        int reloads = 0, shotsBefore = 0;
+        float healthBefore = 0f;
+        bool wasReloading = false;
+
+        SteadyFrames.AllocateNothing(RunFrame, warmup: FiringWindow, window: FiringWindow);
+
+        Assert.True(reloads >= 2, $"{reloads} reloads");
+        Assert.True(weapon.ShotCount - shotsBefore >= 20, $"{weapon.ShotCount - shotsBefore} shots measured");
+        Assert.True(target!.currentHealth < healthBefore);
+
+        void RunFrame(int frame)
+        {
+            if (frame == FiringWindow)
+            {
+                shotsBefore = weapon.ShotCount;
+                healthBefore = target!.currentHealth;
+            }
+            // A semi-automatic weapon fires on each press: the trigger goes down one frame and up the next.
+            feed.SetButton("Fire", !tapping || frame % 2 == 0);
+            arena.Step();
+            if (weapon.isReloading && !wasReloading) reloads++;
+            wasReloading = weapon.isReloading;
         }
     }
 

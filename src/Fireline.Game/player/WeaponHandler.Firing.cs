@@ -1,19 +1,15 @@
-using System.Collections;
-using Fireline.Engine.Core;
-using Fireline.Engine.Timing;
-
 namespace Fireline.Game.Player;
 
+/// <remarks>
+/// A shot's end and a reload's end are delayed calls rather than routines, so firing and reloading allocate
+/// nothing; like routines they are dropped when the weapon is put away, and a completed reload drops every pending
+/// shot end.
+/// </remarks>
 public sealed partial class WeaponHandler
 {
-    [NotCloned] private Routine? reloading;
-    private WaitForSeconds? shotWait;
-    private WaitForSeconds? reloadWait;
-
     /// <summary>One shot: flash and sound at once, the cartridge taken when the shot interval ends.</summary>
-    private IEnumerator Shooting()
+    private void Shoot()
     {
-        if (IsPlayerDead) yield break;
         if (isShootable)
         {
             PlayEffect(true);
@@ -21,8 +17,11 @@ public sealed partial class WeaponHandler
             if (shooting != null) source?.PlayOneShot(shooting);
         }
         isShootable = false;
-        yield return Wait(ref shotWait, rateOfFire);
+        Invoke(nameof(EndShot), rateOfFire);
+    }
 
+    private void EndShot()
+    {
         currentAmmoInMag -= 1;
         WriteMagazine();
         if (type == WeaponType.SemiAuto) isShooting = false;
@@ -32,16 +31,12 @@ public sealed partial class WeaponHandler
 
     /// <summary>
     /// Starts a reload, or, while one is under way, repeats its first step: a later copy would never finish,
-    /// because the first reload to complete ends every routine of the weapon.
+    /// because the first reload to complete ends every pending call of the weapon.
     /// </summary>
     private void StartReloading()
     {
-        if (reloading is { IsDone: false })
-        {
-            BeginReload();
-            return;
-        }
-        reloading = StartRoutine(Reloading());
+        BeginReload();
+        if (!IsInvoking(nameof(EndReload))) Invoke(nameof(EndReload), reloadTime);
     }
 
     private void BeginReload()
@@ -51,11 +46,8 @@ public sealed partial class WeaponHandler
         rigController?.SetTrigger("Reload");
     }
 
-    private IEnumerator Reloading()
+    private void EndReload()
     {
-        BeginReload();
-        yield return Wait(ref reloadWait, reloadTime);
-
         rigController?.ResetTrigger("Reload");
         currentAmmoInMag = totalAmmo;
         WriteMagazine();
@@ -65,13 +57,6 @@ public sealed partial class WeaponHandler
             isShootable = true;
             isReloading = false;
         }
-        reloading = null;
-        StopAllRoutines();
-    }
-
-    private static WaitForSeconds Wait(ref WaitForSeconds? cached, float seconds)
-    {
-        if (cached == null || cached.Seconds != seconds) cached = new WaitForSeconds(seconds);
-        return cached;
+        CancelInvoke();
     }
 }

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Fireline.Engine.Timing;
+
+namespace Fireline.Desktop.Platform;
+
+/// <summary>
+/// Holds the frame rate to the cap on an absolute timetable (<see cref="FrameSchedule"/>), in place of raylib's
+/// own wait, which sleeps the rest of each frame on its own and so loses a frame's share whenever one runs long.
+/// </summary>
+internal sealed class FramePacer
+{
+    // Sleeps wake late by up to a millisecond or more on a busy machine; the last stretch before a slot is spun.
+    private static readonly long SpinTicks = Stopwatch.Frequency * 3 / 2000;
+
+    private readonly FrameSchedule schedule = new(Stopwatch.Frequency);
+
+    /// <summary>Frames per second at most; 0 for no cap.</summary>
+    public int Cap
+    {
+        get => schedule.Rate;
+        set => schedule.Rate = value;
+    }
+
+    /// <summary>Seconds a frame may take at the cap; a 60 fps frame's when uncapped, to judge frames against.</summary>
+    public double BudgetSeconds => Cap == 0 ? 1.0 / 60 : schedule.PeriodSeconds;
+
+    /// <summary>Returns when the next frame may start.</summary>
+    public void WaitForNextFrame()
+    {
+        long slot = schedule.NextStart(Stopwatch.GetTimestamp());
+        while (true)
+        {
+            long left = slot - Stopwatch.GetTimestamp();
+            if (left <= 0) return;
+            long sleepMilliseconds = (left - SpinTicks) * 1000 / Stopwatch.Frequency;
+            if (sleepMilliseconds > 0) Thread.Sleep((int)sleepMilliseconds);
+            else Thread.SpinWait(64);
+        }
+    }
+}

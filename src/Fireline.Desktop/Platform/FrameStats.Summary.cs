@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Text;
+
+namespace Fireline.Desktop.Platform;
+
+internal sealed partial class FrameStats
+{
+    // Bands of the work histogram, in milliseconds; the budget's own edge is added between them.
+    private static readonly double[] BandEdges = [8, 12, 20, 33.3];
+
+    /// <summary>The lines the host logs at exit.</summary>
+    public IEnumerable<string> Summary()
+    {
+        if (counted == 0)
+        {
+            yield return $"{frames} frames drawn.";
+            yield break;
+        }
+        double seconds = clock.Elapsed.TotalSeconds;
+        var c = CultureInfo.InvariantCulture;
+        yield return string.Create(c, $"{frames} frames drawn; after {WarmUpFrames} warm-up frames: {counted / seconds:F1} fps average, "
+            + $"slowest frame {slowest * 1000:F1} ms, {drawCalls / (double)counted:F0} draw calls and "
+            + $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)counted:F0} managed bytes allocated per frame.");
+        int over = work.CountBetween(budget, double.PositiveInfinity);
+        int missed = intervals.CountBetween(budget * 1.5, double.PositiveInfinity);
+        yield return string.Create(c, $"Frame budget {budget * 1000:F1} ms: work p50 {work.Percentile(0.5) * 1000:F2} ms, "
+            + $"p99 {work.Percentile(0.99) * 1000:F2} ms, {over} of {counted} frames ({100.0 * over / counted:F1}%) over budget; "
+            + $"frame interval p99 {intervals.Percentile(0.99) * 1000:F2} ms, {missed} over {budget * 1500:F1} ms.");
+        yield return "Per frame: " + PhaseAverages() + ".";
+        yield return "Frame work (ms): " + WorkBands() + ".";
+        yield return "Slowest frames: " + slowFrames.Describe() + ".";
+    }
+
+    private string PhaseAverages()
+    {
+        var text = new StringBuilder();
+        for (int p = 0; p < PhaseCount; p++)
+            text.Append(CultureInfo.InvariantCulture, $"{(p > 0 ? ", " : "")}{SlowFrameLog.PhaseName((FramePhase)p)} {phaseTotals[p] * 1000 / counted:F2} ms");
+        return text.ToString();
+    }
+
+    private string WorkBands()
+    {
+        var edges = BandEdges.Append(budget * 1000).Order().Prepend(0).Append(double.PositiveInfinity).ToArray();
+        var text = new StringBuilder();
+        for (int i = 0; i + 1 < edges.Length; i++)
+        {
+            if (text.Length > 0) text.Append(", ");
+            string band = double.IsPositiveInfinity(edges[i + 1])
+                ? string.Create(CultureInfo.InvariantCulture, $"{edges[i]:0.#}+")
+                : string.Create(CultureInfo.InvariantCulture, $"{edges[i]:0.#}-{edges[i + 1]:0.#}");
+            text.Append(CultureInfo.InvariantCulture, $"{band} {work.CountBetween(edges[i] / 1000, edges[i + 1] / 1000)}");
+        }
+        return text.ToString();
+    }
+}
