@@ -27,6 +27,7 @@ internal sealed partial class FrameStats
             + $"p99 {work.Percentile(0.99) * 1000:F2} ms, {over} of {counted} frames ({100.0 * over / counted:F1}%) over budget; "
             + $"frame interval p99 {intervals.Percentile(0.99) * 1000:F2} ms, {missed} over {budget * 1500:F1} ms.");
         yield return "Per frame: " + PhaseAverages() + ".";
+        yield return "Managed bytes per frame: " + bytes.Describe(counted) + ".";
         yield return "Frame work (ms): " + WorkBands() + ".";
         yield return "Slowest frames: " + slowFrames.Describe() + ".";
     }
