@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Fireline.Content.Builds;
 using Fireline.Desktop.Audio;
 using Fireline.Desktop.Input;
@@ -119,7 +120,10 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         // The options accept only the names of builds that exist.
         var build = FirelineBuilds.ByName(options.Build, options.Soldiers)!;
         ConfigureAds(rt);
+        var clock = Stopwatch.StartNew();
         rt.Scenes.Start(build, options.Scene);
-        rt.Log.Debug($"Started build {build.Name}, scene {rt.Scenes.ActiveScene.Name}.");
+        // How long a start takes is worth seeing in every log: most of a first load is compiling and painting.
+        rt.Log.Info($"Started build {build.Name}, scene {rt.Scenes.ActiveScene.Name}: built and woken in {clock.Elapsed.TotalMilliseconds:F0} ms, "
+                    + $"{(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the process started.");
     }
 }

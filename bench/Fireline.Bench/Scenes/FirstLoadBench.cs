@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Fireline.Content.Builds;
 using Fireline.Engine.Logging;
 using Fireline.Engine.Testing;
@@ -8,9 +7,10 @@ namespace Fireline.Bench.Scenes;
 
 /// <summary>
 /// The first scene load of a fresh process: a runtime starts the missions build in an arena and runs its first
-/// frame. Each launch is a new process, so the time includes compiling the code and synthesising the sounds.
+/// frame. Each launch is a new process, so the time includes compiling the code, painting the pictures and
+/// synthesising the sounds.
 /// </summary>
-[SimpleJob(RunStrategy.ColdStart, launchCount: 8, warmupCount: 0, iterationCount: 1)]
+[Config(typeof(FirstLoadConfig))]
 public class FirstLoadBench
 {
     [Benchmark]

@@ -6,12 +6,23 @@ namespace Fireline.Content.Hud;
 /// The pictures of the combat feedback, drawn in code in white so each image's colour tints them: the hit marker,
 /// the damage arcs (one per direction), the vignette and the head-shot mark.
 /// </summary>
+/// <remarks>
+/// Painted once, on first use, and shared like the screens' sprites: every mission's HUD shows the same pictures,
+/// and painting them was a large part of a first load.
+/// </remarks>
 public sealed class FeedbackSprites
 {
     /// <summary>How many directions the damage arcs resolve, clockwise from straight ahead.</summary>
     public const int ArcDirections = 16;
 
     private const float ArcHalfWidth = 0.42f;
+    private const int ArcSize = 256;
+
+    private static readonly Lazy<FeedbackSprites> SharedSprites = new(static () => new FeedbackSprites());
+
+    private FeedbackSprites() { }
+
+    public static FeedbackSprites Shared => SharedSprites.Value;
 
     /// <summary>Four short diagonal ticks around an open centre.</summary>
     public Sprite HitMarker { get; } = Paint("HitMarker", 64, static (x, y) =>
@@ -39,20 +50,34 @@ public sealed class FeedbackSprites
     });
 
     /// <summary>Arc k of <see cref="ArcDirections"/> sits k steps clockwise from the top of a ring.</summary>
-    public Sprite[] DamageArcs { get; } = Enumerable.Range(0, ArcDirections).Select(Arc).ToArray();
+    public Sprite[] DamageArcs { get; } = PaintArcs();
 
-    private static Sprite Arc(int direction)
+    /// <summary>
+    /// All the arcs in one pass: they share the ring, so each pixel's distance and angle are found once, and the
+    /// angle only on the ring.
+    /// </summary>
+    private static Sprite[] PaintArcs()
     {
-        float centre = direction * 2f * MathF.PI / ArcDirections;
-        return Paint("DamageArc" + direction, 256, (x, y) =>
-        {
-            float r = MathF.Sqrt(x * x + y * y);
-            // Clockwise from the top: x to the right, y up (rows run down, so y is flipped by Paint).
-            float angle = MathF.Atan2(x, y);
-            float off = MathF.Abs(MathF.IEEERemainder(angle - centre, 2f * MathF.PI));
-            float band = Edge(0.07f - MathF.Abs(r - 0.86f), 0.03f);
-            return band * Math.Clamp((ArcHalfWidth - off) / 0.12f, 0f, 1f);
-        });
+        var arcs = new Sprite[ArcDirections];
+        for (int k = 0; k < ArcDirections; k++) arcs[k] = White("DamageArc" + k, ArcSize);
+        for (int row = 0; row < ArcSize; row++)
+            for (int col = 0; col < ArcSize; col++)
+            {
+                var (x, y) = PixelCentre(row, col, ArcSize);
+                float band = Edge(0.07f - MathF.Abs(MathF.Sqrt(x * x + y * y) - 0.86f), 0.03f);
+                if (band <= 0f) continue;
+                // Clockwise from the top: x to the right, y up (rows run down, so y is flipped).
+                float angle = MathF.Atan2(x, y);
+                int alpha = (row * ArcSize + col) * 4 + 3;
+                for (int k = 0; k < ArcDirections; k++)
+                {
+                    float centre = k * 2f * MathF.PI / ArcDirections;
+                    float off = MathF.Abs(MathF.IEEERemainder(angle - centre, 2f * MathF.PI));
+                    arcs[k].Rgba[alpha] = ToAlpha(band * Math.Clamp((ArcHalfWidth - off) / 0.12f, 0f, 1f));
+                }
+            }
+        foreach (var arc in arcs) arc.MarkChanged();
+        return arcs;
     }
 
     /// <summary>
@@ -61,19 +86,31 @@ public sealed class FeedbackSprites
     /// </summary>
     private static Sprite Paint(string name, int size, Func<float, float, float> alpha)
     {
-        var sprite = new Sprite(name, size, size);
+        var sprite = White(name, size);
         var px = sprite.Rgba;
         for (int row = 0; row < size; row++)
             for (int col = 0; col < size; col++)
             {
-                float x = (col + 0.5f) / size * 2f - 1f, y = 1f - (row + 0.5f) / size * 2f;
-                int i = (row * size + col) * 4;
-                px[i] = px[i + 1] = px[i + 2] = 255;
-                px[i + 3] = (byte)(Math.Clamp(alpha(x, y), 0f, 1f) * 255f + 0.5f);
+                var (x, y) = PixelCentre(row, col, size);
+                px[(row * size + col) * 4 + 3] = ToAlpha(alpha(x, y));
             }
         sprite.MarkChanged();
         return sprite;
     }
+
+    /// <summary>A square sprite, white and fully clear.</summary>
+    private static Sprite White(string name, int size)
+    {
+        var pixels = new byte[size * size * 4];
+        for (int i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+        return new Sprite(name, size, size, pixels);
+    }
+
+    /// <summary>The centre of a pixel in coordinates from -1 to 1, x to the right and y up.</summary>
+    private static (float X, float Y) PixelCentre(int row, int col, int size) =>
+        ((col + 0.5f) / size * 2f - 1f, 1f - (row + 0.5f) / size * 2f);
+
+    private static byte ToAlpha(float coverage) => (byte)(Math.Clamp(coverage, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>Soft coverage of a point <paramref name="inside"/> units inside an edge, over <paramref name="soft"/> units.</summary>
     private static float Edge(float inside, float soft) => Math.Clamp(inside / soft + 0.5f, 0f, 1f);

@@ -28,7 +28,7 @@ public static partial class GamePlayScreen
     /// </summary>
     private static void BuildFeedback(Node root, UIKit w, AudioSource source, SoundBank sounds)
     {
-        var sprites = new FeedbackSprites();
+        var sprites = FeedbackSprites.Shared;
         var vignette = UIBuilder.Image(root, VignetteName, Color.Clear, sprites.Vignette, raycastTarget: false);
         vignette.Rect.Stretch();
         vignette.Node.SetAsFirstSibling();

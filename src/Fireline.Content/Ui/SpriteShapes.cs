@@ -10,39 +10,72 @@ namespace Fireline.Content.Ui;
 /// </summary>
 internal static class SpriteShapes
 {
-    /// <summary>One coloured shape of a picture; later layers are painted over earlier ones.</summary>
+    /// <summary>
+    /// One coloured shape of a picture; later layers are painted over earlier ones. The distance must not change
+    /// faster than the point moves (a true distance, or a min, max or scaled copy of one), which lets the painter
+    /// tell whole tiles of pixels inside or outside from one sample.
+    /// </summary>
     public readonly record struct Layer(Func<Vector2, float> Distance, Color Color);
 
+    private const int Tile = 8;
+
     /// <summary>Paints the layers into a sprite of <paramref name="width"/> × <paramref name="height"/> with one-pixel soft edges.</summary>
+    /// <remarks>
+    /// Works in tiles of 8 × 8 pixels: a layer whose distance at the tile's centre is more than the tile's half
+    /// diagonal and a pixel away from its edge covers the whole tile fully or not at all, exactly as pixel by pixel,
+    /// so only tiles its edge crosses are sampled at each pixel.
+    /// </remarks>
     public static Sprite Paint(string name, int width, int height, params Layer[] layers)
     {
         var sprite = new Sprite(name, width, height);
-        var px = sprite.Rgba;
         float unit = height;
-        for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
+        float clear = (Tile * 0.7072f + 1f) / unit;
+        var reach = new TileCover[layers.Length];
+        for (int top = 0; top < height; top += Tile)
+            for (int left = 0; left < width; left += Tile)
             {
-                var p = new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit);
-                float r = 0f, g = 0f, b = 0f, a = 0f;
-                foreach (var layer in layers)
+                int right = Math.Min(left + Tile, width), bottom = Math.Min(top + Tile, height);
+                var centre = new Vector2((left + right) / 2f / unit, (top + bottom) / 2f / unit);
+                for (int k = 0; k < layers.Length; k++)
                 {
-                    float cover = Math.Clamp(0.5f - layer.Distance(p) * unit, 0f, 1f) * layer.Color.A;
-                    if (cover <= 0f) continue;
-                    // Straight-alpha "over": the layer on top of what is painted so far.
-                    float outA = cover + a * (1f - cover);
-                    r = (layer.Color.R * cover + r * a * (1f - cover)) / outA;
-                    g = (layer.Color.G * cover + g * a * (1f - cover)) / outA;
-                    b = (layer.Color.B * cover + b * a * (1f - cover)) / outA;
-                    a = outA;
+                    float d = layers[k].Distance(centre);
+                    reach[k] = d >= clear ? TileCover.None : d <= -clear ? TileCover.Full : TileCover.Edge;
                 }
-                int i = (y * width + x) * 4;
-                px[i] = ToByte(r);
-                px[i + 1] = ToByte(g);
-                px[i + 2] = ToByte(b);
-                px[i + 3] = ToByte(a);
+                for (int y = top; y < bottom; y++)
+                    for (int x = left; x < right; x++)
+                        PaintPixel(sprite, x, y, layers, reach);
             }
         sprite.MarkChanged();
         return sprite;
+    }
+
+    private enum TileCover { None, Full, Edge }
+
+    private static void PaintPixel(Sprite sprite, int x, int y, Layer[] layers, TileCover[] reach)
+    {
+        float unit = sprite.Height;
+        var p = new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit);
+        float r = 0f, g = 0f, b = 0f, a = 0f;
+        for (int k = 0; k < layers.Length; k++)
+        {
+            var layer = layers[k];
+            if (reach[k] == TileCover.None) continue;
+            float inside = reach[k] == TileCover.Full ? 1f : Math.Clamp(0.5f - layer.Distance(p) * unit, 0f, 1f);
+            float cover = inside * layer.Color.A;
+            if (cover <= 0f) continue;
+            // Straight-alpha "over": the layer on top of what is painted so far.
+            float outA = cover + a * (1f - cover);
+            r = (layer.Color.R * cover + r * a * (1f - cover)) / outA;
+            g = (layer.Color.G * cover + g * a * (1f - cover)) / outA;
+            b = (layer.Color.B * cover + b * a * (1f - cover)) / outA;
+            a = outA;
+        }
+        var px = sprite.Rgba;
+        int i = (y * sprite.Width + x) * 4;
+        px[i] = ToByte(r);
+        px[i + 1] = ToByte(g);
+        px[i + 2] = ToByte(b);
+        px[i + 3] = ToByte(a);
     }
 
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;

@@ -10,15 +10,24 @@ namespace Fireline.Desktop.Rendering;
 /// </summary>
 internal static class Handedness
 {
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
-
     public static Vector3 ToRaylib(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
     /// <summary>An engine local-to-world matrix as raylib's right-handed world matrix, still in row-vector form.</summary>
-    public static Matrix4x4 ToRaylibRows(in Matrix4x4 engineWorld) => MirrorZ * engineWorld * MirrorZ;
+    /// <remarks>S·M·S with S mirroring Z flips the sign of each entry in exactly one Z row or column.</remarks>
+    public static Matrix4x4 ToRaylibRows(in Matrix4x4 engineWorld)
+    {
+        var m = engineWorld;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M43 = -m.M43;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        return m;
+    }
 
     /// <summary>An engine local-to-world matrix ready for DrawMesh and DrawMeshInstanced.</summary>
-    public static Matrix4x4 ToRaylib(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(MirrorZ * engineWorld * MirrorZ);
+    public static Matrix4x4 ToRaylib(in Matrix4x4 engineWorld) => Matrix4x4.Transpose(ToRaylibRows(engineWorld));
 
     public static RlColor ToRaylib(Fireline.Engine.Maths.Color c) => new(
         ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));

@@ -34,4 +34,27 @@ internal sealed class MeshData
         Triangle(a, b, c);
         Triangle(a, c, d);
     }
+
+    /// <summary>
+    /// The same triangles with the vertices that share a place merged, for passes that read positions only (outline
+    /// shells, depth): a cube then shades 8 vertices instead of 24. Its normals are meaningless.
+    /// </summary>
+    public MeshData Welded()
+    {
+        const float Grid = 1e5f;
+        var welded = new MeshData();
+        var byPlace = new Dictionary<(int, int, int), ushort>();
+        foreach (var index in Indices)
+        {
+            var p = Positions[index];
+            var place = ((int)MathF.Round(p.X * Grid), (int)MathF.Round(p.Y * Grid), (int)MathF.Round(p.Z * Grid));
+            if (!byPlace.TryGetValue(place, out var at))
+            {
+                at = (ushort)welded.Add(p, Vector3.UnitY);
+                byPlace.Add(place, at);
+            }
+            welded.Indices.Add(at);
+        }
+        return welded;
+    }
 }

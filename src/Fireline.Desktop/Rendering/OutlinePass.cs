@@ -23,7 +23,7 @@ internal sealed class OutlinePass : IDisposable
     private readonly Material flat = Raylib.LoadMaterialDefault();
     private readonly FlatShader shader = new();
     private readonly Material flatInstanced = Raylib.LoadMaterialDefault();
-    private readonly InstanceGroups groups = new();
+    private readonly InstanceGroups shells = new(), depths = new();
 
     public OutlinePass(Mesh[] meshes, Mesh[] instancedMeshes)
     {
@@ -41,34 +41,38 @@ internal sealed class OutlinePass : IDisposable
         bool all = Any(world, OutlineMode.OutlineAll);
         if (Any(world, OutlineMode.OutlineVisible) || (all && !GlInfo.CanClearDepth))
         {
+            Collect(world, OutlineMode.OutlineVisible, view, Pass.Shell, alsoAll: !GlInfo.CanClearDepth);
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(CullFront);
-            Run(world, OutlineMode.OutlineVisible, view, Pass.Shell, alsoAll: !GlInfo.CanClearDepth);
+            DrawGroups(shells);
             Rlgl.SetCullFace(CullBack);
         }
         if (GlDepth.IsAvailable && Any(world, OutlineMode.OutlineHidden))
         {
+            Collect(world, OutlineMode.OutlineHidden, view, Pass.Tint);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             GlDepth.Set(GlDepth.Greater);
-            Run(world, OutlineMode.OutlineHidden, view, Pass.Tint);
+            DrawGroups(shells);
             GlDepth.Set(GlDepth.LessOrEqual);
             Rlgl.EnableDepthMask();
         }
         if (all && GlInfo.CanClearDepth)
         {
+            Collect(world, OutlineMode.OutlineAll, view, Pass.ShellOverDepth);
             Rlgl.DrawRenderBatchActive();
             GlInfo.ClearDepth();
-            Run(world, OutlineMode.OutlineAll, view, Pass.DepthOnly);
+            DrawGroups(depths);
             Rlgl.SetCullFace(CullFront);
-            Run(world, OutlineMode.OutlineAll, view, Pass.Shell);
+            DrawGroups(shells);
             Rlgl.SetCullFace(CullBack);
         }
     }
 
     public void Dispose()
     {
-        groups.Reset();
+        shells.Reset();
+        depths.Reset();
         shader.Dispose();
         unsafe
         {
@@ -77,18 +81,22 @@ internal sealed class OutlinePass : IDisposable
         }
     }
 
-    private enum Pass { Shell, DepthOnly, Tint }
+    /// <summary>
+    /// Shell: the grown parts. ShellOverDepth: the same, and the bare parts for the depth they lay down first.
+    /// Tint: the bare parts, translucent.
+    /// </summary>
+    private enum Pass { Shell, ShellOverDepth, Tint }
 
-    private void Run(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
+    /// <summary>Gathers the parts of the outlines of <paramref name="mode"/> in view into the groups the pass draws, in one walk.</summary>
+    private void Collect(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
     {
-        groups.Clear();
+        shells.Clear();
+        depths.Clear();
         foreach (var outline in world.Outlines.AsSpan())
         {
             if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
             var color = Handedness.ToRaylib(outline.OutlineColor);
             if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
-            // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
-            if (pass == Pass.DepthOnly) color = Color.Blank;
             var parts = outline.Renderers;
             for (int i = 0; i < parts.Count; i++)
             {
@@ -97,12 +105,21 @@ internal sealed class OutlinePass : IDisposable
                 var scales = Shapes.AxisScales(world4);
                 if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales))) continue;
                 int mesh = view.DetailIndex(part.Mesh, world4.Translation, scales);
-                if (pass == Pass.Shell) world4 = Shapes.Grow(world4, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
-                groups.Add(mesh, color, Handedness.ToRaylib(world4));
+                if (pass == Pass.Tint)
+                {
+                    shells.Add(mesh, color, Handedness.ToRaylib(world4));
+                    continue;
+                }
+                // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
+                if (pass == Pass.ShellOverDepth) depths.Add(mesh, Color.Blank, Handedness.ToRaylib(world4));
+                var shell = Shapes.Grow(world4, scales, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
+                shells.Add(mesh, color, Handedness.ToRaylib(shell));
             }
         }
-        DrawCalls += shader.IsValid ? groups.Draw(meshes, flat, instancedMeshes, flatInstanced) : groups.Draw(meshes, flat, meshes, flat);
     }
+
+    private void DrawGroups(InstanceGroups groups) =>
+        DrawCalls += shader.IsValid ? groups.Draw(meshes, flat, instancedMeshes, flatInstanced) : groups.Draw(meshes, flat, meshes, flat);
 
     private static bool Any(RenderWorld world, OutlineMode mode)
     {

@@ -40,8 +40,9 @@ internal sealed class SceneRenderer : IDisposable
         var data = PrimitiveGeometry.BuildAll();
         meshes = GpuMesh.UploadAll(data);
         instancedMeshes = GpuMesh.UploadAll(data);
-        outlineMeshes = GpuMesh.UploadAll(data);
-        outlineInstancedMeshes = GpuMesh.UploadAll(data);
+        var outlineData = Array.ConvertAll(data, shape => shape.Welded());
+        outlineMeshes = GpuMesh.UploadAll(outlineData);
+        outlineInstancedMeshes = GpuMesh.UploadAll(outlineData);
         shader = new LitShader();
         lit = Raylib.LoadMaterialDefault();
         litInstanced = Raylib.LoadMaterialDefault();

@@ -10,7 +10,7 @@ namespace Fireline.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneryChunk(Vector3 centre, float radius, float roundRadius)
 {
-    private readonly List<Mesh>[] levels = [[], [], []];
+    private readonly List<Mesh>[] levels = CreateLevels();
 
     public Vector3 Centre { get; } = centre;
 
@@ -29,6 +29,13 @@ internal sealed class SceneryChunk(Vector3 centre, float radius, float roundRadi
         if (RoundRadius <= 0f) return 0;
         float depth = Vector3.Dot(Centre - view.Position, view.Forward) - Radius;
         return DetailLevels.ForRound(RoundRadius * view.PixelsPerUnitAt(depth));
+    }
+
+    private static List<Mesh>[] CreateLevels()
+    {
+        var levels = new List<Mesh>[DetailLevels.Count];
+        for (int i = 0; i < levels.Length; i++) levels[i] = [];
+        return levels;
     }
 
     public void Unload()

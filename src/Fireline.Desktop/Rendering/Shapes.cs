@@ -17,12 +17,26 @@ internal static class Shapes
     /// <summary>Radius of a round primitive's cross-section about its Y axis, given its <see cref="AxisScales"/>.</summary>
     public static float RoundRadius(Vector3 scales) => 0.5f * MathF.Max(scales.X, scales.Z);
 
-    /// <summary>Scales the part about its own centre so each face moves out by <paramref name="width"/> world units.</summary>
-    public static Matrix4x4 Grow(in Matrix4x4 world, PrimitiveMesh mesh, float width)
+    /// <summary>
+    /// Scales the part about its own centre so each face moves out by <paramref name="width"/> world units;
+    /// <paramref name="scales"/> are the transform's <see cref="AxisScales"/>.
+    /// </summary>
+    public static Matrix4x4 Grow(in Matrix4x4 world, Vector3 scales, PrimitiveMesh mesh, float width)
     {
-        var size = AxisScales(world) * PrimitiveGeometry.Extent(mesh);
-        var grow = new Vector3(Factor(size.X, width), Factor(size.Y, width), Factor(size.Z, width));
-        return Matrix4x4.CreateScale(grow) * world;
+        var size = scales * PrimitiveGeometry.Extent(mesh);
+        // Scaling in local space first multiplies each axis row of the transform by its factor.
+        var grown = world;
+        ScaleRow(ref grown.M11, ref grown.M12, ref grown.M13, Factor(size.X, width));
+        ScaleRow(ref grown.M21, ref grown.M22, ref grown.M23, Factor(size.Y, width));
+        ScaleRow(ref grown.M31, ref grown.M32, ref grown.M33, Factor(size.Z, width));
+        return grown;
+    }
+
+    private static void ScaleRow(ref float x, ref float y, ref float z, float factor)
+    {
+        x *= factor;
+        y *= factor;
+        z *= factor;
     }
 
     private static float Factor(float size, float width) => size > 1e-4f ? 1f + 2f * width / size : 1f;

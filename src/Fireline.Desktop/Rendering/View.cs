@@ -15,6 +15,9 @@ internal readonly struct View
     /// <summary>Clip planes of the first-person pass: the gun and the arms lie well inside them.</summary>
     private const float FirstPersonNear = 0.02f, FirstPersonFar = 10f;
 
+    /// <summary>Cosines of the angles between the view axis and the side planes, for the distance to those planes.</summary>
+    private readonly float sideCosX, sideCosY;
+
     public View(EngineCamera camera, int width, int height)
         : this(camera, width, height, camera.FieldOfView, camera.NearClip, camera.FarClip)
     {
@@ -32,6 +35,8 @@ internal readonly struct View
         float fov = Math.Clamp(fieldOfView, 1f, 179f);
         TanY = MathF.Tan(fov * 0.5f * Rotations.Deg2Rad);
         TanX = TanY * Math.Max(1, width) / Height;
+        sideCosX = InverseLength(TanX);
+        sideCosY = InverseLength(TanY);
         Near = Math.Max(0.001f, near);
         Far = Math.Max(Near + 0.01f, far);
         Raylib = new Camera3D(Handedness.ToRaylib(Position), Handedness.ToRaylib(Position + Forward), Handedness.ToRaylib(Up),
@@ -60,7 +65,7 @@ internal readonly struct View
         float z = Vector3.Dot(d, Forward);
         if (z < Near - radius || z > Far + radius) return false;
         float x = MathF.Abs(Vector3.Dot(d, Right)), y = MathF.Abs(Vector3.Dot(d, Up));
-        return (x - z * TanX) * InverseLength(TanX) <= radius && (y - z * TanY) * InverseLength(TanY) <= radius;
+        return (x - z * TanX) * sideCosX <= radius && (y - z * TanY) * sideCosY <= radius;
     }
 
     /// <summary>World units that cover <paramref name="pixels"/> screen pixels at the depth of <paramref name="point"/>.</summary>

@@ -31,6 +31,7 @@ public sealed partial class Node
             var list = Parent != null ? Parent.children : Scene.RootList;
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
+            Parent?.RenumberChildren(0);
         }
     }
 
@@ -51,13 +52,13 @@ public sealed partial class Node
         var worldScale = LossyScale;
         bool wasActive = ActiveInHierarchy;
 
-        if (Parent != null) Parent.children.Remove(this);
-        else Scene.RootList.Remove(this);
+        LeaveParent();
 
         Parent = parent;
         if (parent != null)
         {
             parent.children.Add(this);
+            parent.RenumberChildren(parent.children.Count - 1);
             if (parent.Scene != Scene) MoveToScene(parent.Scene);
         }
         else Scene.RootList.Add(this);
@@ -82,9 +83,19 @@ public sealed partial class Node
 
     internal void DetachForDestroy()
     {
-        if (Parent != null) Parent.children.Remove(this);
-        else Scene.RootList.Remove(this);
+        LeaveParent();
         Parent = null;
+    }
+
+    private void LeaveParent()
+    {
+        if (Parent == null)
+        {
+            Scene.RootList.Remove(this);
+            return;
+        }
+        Parent.children.RemoveAt(indexInParent);
+        Parent.RenumberChildren(indexInParent);
     }
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("Body/Head").</summary>

@@ -11,8 +11,12 @@ public sealed partial class Node
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool worldDirty = true;
+    private int watchers;
 
-    /// <summary>Grows each time the node's world pose may have changed; movers compare it with the last value they saw.</summary>
+    /// <summary>
+    /// Grows each time the node's world pose may have changed since it was last read, and while followers watch the
+    /// node, each time it may have changed at all; movers compare it with the last value they saw.
+    /// </summary>
     public int TransformVersion { get; private set; }
 
     public Vector3 LocalPosition
@@ -116,7 +120,15 @@ public sealed partial class Node
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Rotations.Euler(eulerDegrees);
 
     /// <summary>How many registered followers (colliders) need to hear of this node's moves and layer changes.</summary>
-    internal int TransformWatchers { get; set; }
+    internal int TransformWatchers
+    {
+        get => watchers;
+        set
+        {
+            watchers = value;
+            if (value > 0) Parent?.MustReach(this);
+        }
+    }
 
     /// <summary>Whether the node is in <see cref="Core.Runtime.MovedWatchedNodes"/> now.</summary>
     internal bool InMovedList { get; set; }
@@ -128,7 +140,7 @@ public sealed partial class Node
         if (!IsStatic) TellWatchers();
         if (worldDirty) return;
         worldDirty = true;
-        foreach (var c in children) c.MarkTransformChanged();
+        ReachChildren();
     }
 
     /// <summary>Lists the node for its followers to catch up with, once until they do.</summary>
@@ -155,5 +167,6 @@ public sealed partial class Node
             worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
         worldDirty = false;
+        Parent?.MustReach(this);
     }
 }

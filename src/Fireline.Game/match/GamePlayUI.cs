@@ -95,6 +95,8 @@ public sealed partial class GamePlayUI : Behaviour
     /// <summary>The settings screen the pause panel opens; none in scenes without one.</summary>
     public SettingsScreen? settingsScreen;
 
+    [NotCloned] private readonly WaitForSeconds sirenWait = new(0f);
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -133,7 +135,8 @@ public sealed partial class GamePlayUI : Behaviour
         {
             float length = sirenClip != null ? sirenClip.Length : 0f;
             if (source != null && sirenClip != null) source.PlayOneShot(sirenClip);
-            yield return new WaitForSeconds(Runtime.Random.Range(length + 5f, length + 8f));
+            sirenWait.Seconds = Runtime.Random.Range(length + 5f, length + 8f);
+            yield return sirenWait;
         }
     }
 }

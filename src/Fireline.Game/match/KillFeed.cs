@@ -9,7 +9,7 @@ namespace Fireline.Game.Match;
 /// newest on top; the last <see cref="lines"/>.Length kills stay and each fades out after a few seconds.
 /// </summary>
 /// <remarks>
-/// A kill builds its one line of text; frames without a kill build nothing. Lines the player took part in stand out
+/// A kill between combatants that met before builds no text; frames without a kill build nothing. Lines the player took part in stand out
 /// in <see cref="playerColour"/> (the player's kills) or <see cref="deathColour"/> (the player's death).
 /// </remarks>
 public sealed class KillFeed : Behaviour
@@ -29,6 +29,7 @@ public sealed class KillFeed : Behaviour
     private float[] age = [];
     private Color[] tint = [];
     private Action<KillReport>? onKill;
+    [NotCloned] private readonly KillLines texts = new();
 
     /// <summary>The text of line <paramref name="row"/> (0 the newest) while it shows; empty once it has faded.</summary>
     public string LineText(int row) => row < age.Length && age[row] < HoldSeconds + FadeSeconds ? lines[row].Content : "";
@@ -69,8 +70,8 @@ public sealed class KillFeed : Behaviour
             if (i < headShotMarks.Length) headShotMarks[i].Node.SetActive(headShotMarks[i - 1].Node.ActiveSelf);
             Paint(i);
         }
-        string killer = CombatantLabel.Of(kill.Killer), victim = CombatantLabel.Of(kill.Victim);
-        lines[0].Content = kill.Gun.Length > 0 ? killer + " [" + kill.Gun + "] " + victim : killer + " " + victim;
+        string killer = texts.Label(kill.Killer), victim = texts.Label(kill.Victim);
+        lines[0].Content = texts.Line(killer, kill.Gun, victim);
         tint[0] = killer == CombatantLabel.Player ? playerColour : victim == CombatantLabel.Player ? deathColour : colour;
         age[0] = 0f;
         if (headShotMarks.Length > 0) headShotMarks[0].Node.SetActive(kill.HeadShot);

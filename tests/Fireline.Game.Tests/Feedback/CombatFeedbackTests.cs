@@ -133,6 +133,11 @@ public sealed class CombatFeedbackTests
         Assert.Equal("Ally 1 [Rifle] Enemy 3", feed.LineText(4));
         Assert.Equal(5, feed.lines.Length);
 
+        // A renamed soldier is named anew, not by the label the feed made for its old name.
+        enemy.Name = "Enemy_NPC_9";
+        screen.Events.ReportKill(ally, CombatEvents.SoldierGun, enemy, headShot: false);
+        Assert.Equal("Ally 1 [Rifle] Enemy 9", feed.LineText(0));
+
         screen.Host.RunSeconds(KillFeed.HoldSeconds - 0.2f);
         Assert.Equal(1f, feed.lines[4].Color.A, 3);
         screen.Host.RunSeconds(KillFeed.FadeSeconds + 0.3f);

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Fireline.Engine.Core;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Testing;
+using Fireline.Engine.Timing;
+
+namespace Fireline.Engine.Tests.Core;
+
+public class TransformHierarchyTests
+{
+    /// <summary>
+    /// Random edits of a tree (moves, turns, scaling, reads, reparenting, reordering, removal), with one parent of
+    /// more than 64 children: after each edit a sample of nodes must report the world pose their local poses make.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void World_poses_follow_every_edit_of_the_tree(int seed)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var random = new GameRandom(seed);
+        var root = rt.CreateNode("root");
+        var nodes = new List<Node> { root };
+        var crowd = root.CreateChild("crowd");
+        nodes.Add(crowd);
+        for (int i = 0; i < 70; i++) nodes.Add(crowd.CreateChild($"c{i}"));
+        for (int i = 0; i < 40; i++) nodes.Add(nodes[random.Range(0, nodes.Count)].CreateChild($"n{i}"));
+
+        for (int step = 0; step < 3000; step++)
+        {
+            var node = nodes[random.Range(1, nodes.Count)];
+            Edit(rt, random, nodes, node);
+            for (int k = 0; k < 6; k++) AssertWorldPose(nodes[random.Range(0, nodes.Count)]);
+        }
+        foreach (var n in nodes) AssertWorldPose(n);
+    }
+
+    /// <summary>A collider two levels below a parent that went stale unread still follows the root's moves.</summary>
+    [Fact]
+    public void A_collider_below_a_stale_node_follows_the_root()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var root = rt.CreateNode("root");
+        var middle = root.CreateChild("middle");
+        var bare = middle.CreateChild("bare");
+        var part = middle.CreateChild("part");
+        part.AddComponent<SphereCollider>().Radius = 0.5f;
+        for (int i = 1; i <= 5; i++)
+        {
+            // The unread sibling stays stale, so the root's move passes it by; the followed one must still hear.
+            bare.LocalPosition = new Vector3(0f, i, 0f);
+            root.Position = new Vector3(10f * i, 0f, 0f);
+            Assert.True(rt.Physics.CheckSphere(new Vector3(10f * i, 0f, 0f), 0.1f, LayerMask.Everything));
+            Assert.False(rt.Physics.CheckSphere(new Vector3(10f * (i - 1), 0f, 0f), 0.1f, LayerMask.Everything));
+        }
+    }
+
+    private static void Edit(Runtime rt, GameRandom random, List<Node> nodes, Node node)
+    {
+        switch (random.Range(0, 8))
+        {
+            case 0: node.LocalPosition = new Vector3(random.Range(-5f, 5f), random.Range(-5f, 5f), random.Range(-5f, 5f)); break;
+            case 1: node.LocalRotation = Quaternion.CreateFromYawPitchRoll(random.Range(-3f, 3f), random.Range(-1f, 1f), 0f); break;
+            case 2: node.LocalScale = new Vector3(random.Range(0.8f, 1.25f)); break;
+            case 3: _ = node.Position; break;
+            case 4: node.SiblingIndex = random.Range(0, 80); break;
+            case 5:
+                var parent = nodes[random.Range(0, nodes.Count)];
+                if (!parent.IsDescendantOf(node)) node.SetParent(parent, worldPositionStays: random.Range(0, 2) == 0);
+                break;
+            case 6:
+                if (node.ChildCount > 0) rt.Destroy(node.GetChild(random.Range(0, node.ChildCount)));
+                rt.Tick(1f / 60f);
+                nodes.RemoveAll(n => n.IsDestroyed);
+                break;
+            default: nodes[0].LocalPosition += new Vector3(0.25f, 0f, 0f); break;
+        }
+    }
+
+    private static void AssertWorldPose(Node node)
+    {
+        var expected = Expected(node);
+        var actual = node.LocalToWorld;
+        Assert.True(Close(expected, actual), $"{node.Name}: {actual} instead of {expected}");
+    }
+
+    private static Matrix4x4 Expected(Node node)
+    {
+        var local = Matrix4x4.CreateScale(node.LocalScale) * Matrix4x4.CreateFromQuaternion(node.LocalRotation)
+                    * Matrix4x4.CreateTranslation(node.LocalPosition);
+        return node.Parent == null ? local : local * Expected(node.Parent);
+    }
+
+    private static bool Close(Matrix4x4 a, Matrix4x4 b)
+    {
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                if (MathF.Abs(a[r, c] - b[r, c]) > 1e-3f * (1f + MathF.Abs(a[r, c]))) return false;
+        return true;
+    }
+}
