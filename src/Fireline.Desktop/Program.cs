@@ -1,3 +1,4 @@
+using Fireline.Content.Sounds;
 using Fireline.Desktop;
 using Fireline.Desktop.Platform;
 
@@ -17,6 +18,8 @@ if (DisplayCheck.Problem() is string why)
     Console.Error.WriteLine($"Fireline cannot open its window: {why}.");
     return 1;
 }
+// The sounds synthesise on a worker while the window and renderer open, so the first scene finds them made.
+_ = SoundBank.PrepareInBackground();
 bool tuned = NativeTuning.Apply();
 using var host = new DesktopHost(options) { HeapTuned = tuned };
 return host.Run();

@@ -34,6 +34,8 @@ public abstract class Collider : Component
     [NotCloned] internal int SyncedVersion = int.MinValue;
     [NotCloned] internal int Slot = -1;
     [NotCloned] internal int TreeLayer;
+    [NotCloned] internal List<Collider>? GridColumn;
+    [NotCloned] internal long GridKey;
     [NotCloned] internal List<Collider>? Contacts;
     [NotCloned] internal List<Collider>? Ignored;
     [NotCloned] private bool warned;

@@ -19,18 +19,16 @@ public sealed partial class CollisionWorld
     }
 
     /// <summary>The collider created first among those on <paramref name="mask"/> that overlap the sphere: the entry <see cref="OverlapSphere"/> would list first, found without listing the others.</summary>
+    /// <remarks>Reads the layers' creation grids, so the cost follows the few oldest colliders near the sphere, not how many are in it.</remarks>
     public bool OverlapSphereFirst(Vector3 center, float radius, LayerMask mask, out Collider? first, QueryTriggers triggers = QueryTriggers.Ignore)
     {
         first = null;
         if (!ValidVolume(center, radius)) return false;
         BeginQuery(mask, triggers, null);
-        BeginWalk(SphereBox(center, radius));
-        while (NextLeaf(out var proxy))
-        {
-            if (!SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) continue;
-            first = Owner(proxy);
-            walkIdLimit = first.Id;
-        }
+        var box = SphereBox(center, radius);
+        var match = new SphereMatch(this, center, radius, box);
+        for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
+            trees.Grid(BitOperations.TrailingZeroCount(layers)).FindFirst(box, ref match, ref first);
         return first != null;
     }
 
@@ -99,6 +97,13 @@ public sealed partial class CollisionWorld
             if (NarrowPhase.Overlap(shape, other, orientation, body.Orientation, position, body.Position)) return true;
         }
         return false;
+    }
+
+    /// <summary>The test of <see cref="OverlapSphereFirst"/>: the query's filters, then the sphere itself.</summary>
+    private readonly struct SphereMatch(CollisionWorld world, Vector3 center, float radius, JBoundingBox box) : IColliderMatch
+    {
+        public bool Matches(Collider c) =>
+            world.Accept(c) && Touches(c.Shape!.WorldBoundingBox, box) && SphereContact.Overlaps(c.Shape, center, radius);
     }
 
     private static JBoundingBox SphereBox(Vector3 center, float radius)

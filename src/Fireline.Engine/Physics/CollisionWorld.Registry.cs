@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -8,6 +9,9 @@ namespace Fireline.Engine.Physics;
 public sealed partial class CollisionWorld
 {
     private const float MaxCoordinate = 1e6f;
+
+    /// <summary>How far past its shape a moving collider's tree leaf reaches, in metres.</summary>
+    private const float FilingRoom = 1f;
 
     private readonly List<Collider> all = new(256);
     private readonly List<Collider> triggers = new(16);
@@ -50,6 +54,7 @@ public sealed partial class CollisionWorld
         c.Registered = false;
         if (!disposed) c.Body!.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         RemoveFromAll(c);
+        trees.Grid(c.TreeLayer).Remove(c);
         c.Node.TransformWatchers--;
         if (c.IsTrigger) triggers.Remove(c);
         c.Contacts?.Clear();
@@ -154,17 +159,37 @@ public sealed partial class CollisionWorld
             c.Warn($"{c} moved to an unusable pose {position}; its collider stays where it was.");
             return;
         }
-        if (rotation == c.PlacedRotation)
-        {
-            // Every pose write re-files the shape in its tree, so a pose that came out the same is not written.
-            if ((Vector3)body.Position != position) body.Position = position;
-            return;
-        }
-        // The orientation write re-files the shape once for both halves of the new pose.
-        body.Data.Position = position;
-        body.Orientation = rotation;
+        ref var pose = ref body.Data;
+        if (rotation == c.PlacedRotation && (Vector3)pose.Position == position) return;
+        // The pose is written past the body's setters, which would file the shape in its tree again on every move.
+        pose.Position = position;
+        pose.Orientation = rotation;
         c.PlacedRotation = rotation;
+        Refile(c);
     }
+
+    /// <summary>
+    /// Brings a moved shape's bounding box up to date and files it again only once it has left the room its leaf
+    /// was given: a walking or animated collider is re-filed every few steps instead of on every move.
+    /// </summary>
+    private void Refile(Collider c)
+    {
+        var shape = c.Shape!;
+        shape.UpdateWorldBoundingBox();
+        var tree = trees.Tree(c.TreeLayer);
+        if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
+        // Every collider's shape is a filed shape (see the colliders' CreateShape).
+        var filed = (IFiledShape)shape;
+        filed.FilingMargin = FilingRoom;
+        tree.Update(shape);
+        filed.FilingMargin = 0f;
+        shape.UpdateWorldBoundingBox();
+        FileInGrid(c, tree);
+    }
+
+    /// <summary>Files a collider in its layer's grid by the box its tree leaf has now.</summary>
+    private void FileInGrid(Collider c, DynamicTree tree) =>
+        trees.Grid(c.TreeLayer).File(c, tree.Nodes[((IDynamicTreeProxy)c.Shape!).NodePtr].ExpandedBox);
 
     /// <summary>The tree a collider on <paramref name="node"/> belongs in; a layer out of range never matches a mask anyway.</summary>
     private static int TreeLayerOf(Node node) => (uint)node.Layer < Layers.Count ? node.Layer : 0;
@@ -193,7 +218,9 @@ public sealed partial class CollisionWorld
     private void AttachShape(Collider c)
     {
         c.Body!.AddShape(c.Shape!, MassInertiaUpdateMode.Preserve);
-        trees.Tree(c.TreeLayer).DeactivateProxy(c.Shape!);
+        var tree = trees.Tree(c.TreeLayer);
+        tree.DeactivateProxy(c.Shape!);
+        FileInGrid(c, tree);
     }
 
     /// <summary>Moves a registered collider whose node changed layer into that layer's tree, keeping its pose and contacts.</summary>
@@ -203,6 +230,7 @@ public sealed partial class CollisionWorld
         JVector position = old.Position;
         JQuaternion orientation = old.Orientation;
         old.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        trees.Grid(c.TreeLayer).Remove(c);
         DropBody(c);
         CreateBody(c, TreeLayerOf(c.Node));
         c.Body!.Position = position;

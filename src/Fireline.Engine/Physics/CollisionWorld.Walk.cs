@@ -15,7 +15,6 @@ public sealed partial class CollisionWorld
     private JBoundingBox walkBox;
     private int walkLayers;
     private DynamicTree? walkTree;
-    private long walkIdLimit;
 
     /// <summary>
     /// Starts a walk over the colliders whose bounds meet <paramref name="box"/> in the trees of the query's layers;
@@ -27,7 +26,6 @@ public sealed partial class CollisionWorld
         walkBox = box;
         walkTop = 0;
         walkLayers = queryMask & trees.Present;
-        walkIdLimit = long.MaxValue;
     }
 
     private bool NextLeaf(out IDynamicTreeProxy proxy)
@@ -70,8 +68,7 @@ public sealed partial class CollisionWorld
             }
             var candidate = node.Proxy!;
             var owner = Owner(candidate);
-            // Creation order first: a walk after the oldest match skips every younger collider before any other test.
-            if (owner.Id >= walkIdLimit || !Touches(candidate.WorldBoundingBox, walkBox) || !Accept(owner)) continue;
+            if (!Touches(candidate.WorldBoundingBox, walkBox) || !Accept(owner)) continue;
             proxy = candidate;
             return true;
         }

@@ -7,7 +7,7 @@ namespace Fireline.Engine.Physics;
 /// <summary>
 /// One Jitter world per collision layer, each made when its first collider arrives, so that a query walks only
 /// the trees of the layers it asks for: a soldier looking for opponents never opens the branches of its own side
-/// or of the scenery.
+/// or of the scenery. Each layer also has a <see cref="CreationGrid"/> of the same colliders.
 /// </summary>
 /// <remarks>The worlds are never stepped; they hold static bodies whose trees answer the queries.</remarks>
 internal sealed class LayerTrees : IDisposable
@@ -15,6 +15,7 @@ internal sealed class LayerTrees : IDisposable
     private static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> NoPairs = static (_, _) => false;
 
     private readonly World?[] worlds = new World?[Layers.Count];
+    private readonly CreationGrid?[] grids = new CreationGrid?[Layers.Count];
 
     /// <summary>Bit per layer that has a world.</summary>
     public int Present { get; private set; }
@@ -28,12 +29,16 @@ internal sealed class LayerTrees : IDisposable
         // The world is never stepped, so no pair of proxies ever needs to be remembered as touching.
         world.DynamicTree.Filter = NoPairs;
         worlds[layer] = world;
+        grids[layer] = new CreationGrid();
         Present |= 1 << layer;
         return world;
     }
 
     /// <summary>The tree of <paramref name="layer"/>; only for layers in <see cref="Present"/>.</summary>
     public DynamicTree Tree(int layer) => worlds[layer]!.DynamicTree;
+
+    /// <summary>The colliders of <paramref name="layer"/> by place and creation order; only for layers in <see cref="Present"/>.</summary>
+    public CreationGrid Grid(int layer) => grids[layer]!;
 
     public void Optimize(Func<double> random)
     {

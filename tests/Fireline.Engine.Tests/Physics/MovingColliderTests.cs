@@ -1,0 +1,118 @@
+using System.Numerics;
+using Fireline.Engine.Maths;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Testing;
+using static Fireline.Engine.Tests.Physics.PhysicsFixture;
+
+namespace Fireline.Engine.Tests.Physics;
+
+/// <summary>
+/// Colliders that move a little or a lot between queries: every query sees them where they are now, whether or
+/// not the move took them out of the room their tree leaf was given.
+/// </summary>
+public class MovingColliderTests
+{
+    private static readonly LayerMask Enemies = LayerMask.GetMask("Enemy");
+
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.2f)]
+    [InlineData(0.9f)]
+    [InlineData(3f)]
+    [InlineData(25f)]
+    public void Every_query_sees_a_moved_collider_at_its_new_place_only(float step)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var crate = Box(rt, "crate", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), Layers.Enemy);
+        var results = new List<Collider>();
+        var at = Vector3.Zero;
+        for (int move = 0; move < 12; move++)
+        {
+            var from = at;
+            at += new Vector3(step, 0, step * 0.5f);
+            crate.Node.Position = at;
+            crate.Node.Rotation = Quaternion.CreateFromYawPitchRoll(move * 0.3f, 0f, 0f);
+
+            Assert.True(rt.Physics.Raycast(new Ray(at + new Vector3(0, 5, 0), -Vector3.UnitY), 10f, Enemies, out var hit));
+            Assert.Same(crate, hit.Collider);
+            Assert.Equal(at.Y + 0.1f, hit.Point.Y, 3);
+            Assert.True(rt.Physics.CheckSphere(at + new Vector3(0.15f, 0, 0), 0.06f, Enemies));
+            Assert.True(rt.Physics.OverlapSphereFirst(at, 0.05f, Enemies, out var first));
+            Assert.Same(crate, first);
+            Assert.Equal(1, rt.Physics.OverlapSphere(at, 0.05f, Enemies, results));
+
+            // Nothing is left behind where it was.
+            if (Vector3.Distance(from, at) < 0.2f) continue;
+            Assert.False(rt.Physics.CheckSphere(from, 0.05f, Enemies));
+            Assert.False(rt.Physics.OverlapSphereFirst(from, 0.05f, Enemies, out _));
+            Assert.False(rt.Physics.Raycast(new Ray(from + new Vector3(0, 5, 0), -Vector3.UnitY), 10f, Enemies, out _));
+        }
+    }
+
+    [Fact]
+    public void OverlapSphereFirst_agrees_with_OverlapSphere_while_colliders_wander()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var random = new Random(5);
+        var colliders = new List<Collider>();
+        for (int i = 0; i < 60; i++)
+        {
+            var at = new Vector3(random.NextSingle() * 60f - 30f, random.NextSingle() * 4f, random.NextSingle() * 60f - 30f);
+            int layer = i % 3 == 0 ? Layers.OtherEnemies : Layers.Enemy;
+            Collider c = (i % 3) switch
+            {
+                0 => Sphere(rt, $"sphere {i}", at, 0.2f + random.NextSingle(), layer),
+                1 => Box(rt, $"box {i}", at, new Vector3(0.3f, 1.5f, 0.4f), layer),
+                _ => Capsule(rt, $"capsule {i}", at, layer),
+            };
+            c.IsTrigger = i % 7 == 0;
+            colliders.Add(c);
+        }
+        // A long wall wider than any column of the search grid.
+        Box(rt, "wall", new Vector3(0, 0, 12), new Vector3(70, 3, 0.5f), Layers.Enemy);
+        var masks = new[] { Enemies, LayerMask.GetMask("Enemy", "OtherEnemies"), LayerMask.GetMask("OtherEnemies") };
+        var listed = new List<Collider>();
+
+        for (int frame = 0; frame < 200; frame++)
+        {
+            foreach (var c in colliders)
+            {
+                float reach = frame % 10 == 0 ? 12f : 0.4f;
+                c.Node.Position += new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * reach;
+                c.Node.Rotation = Quaternion.CreateFromYawPitchRoll(random.NextSingle() * 6f, random.NextSingle(), 0f);
+            }
+            var toggled = colliders[random.Next(colliders.Count)];
+            toggled.Enabled = !toggled.Enabled;
+            if (frame % 25 == 0) colliders[random.Next(colliders.Count)].Node.Layer = Layers.OtherEnemies;
+
+            for (int query = 0; query < 8; query++)
+            {
+                // Wide searches anywhere, and narrow ones at the edge of a collider, where a missed column shows.
+                bool wide = query == 0;
+                var center = wide
+                    ? new Vector3(random.NextSingle() * 60f - 30f, 1f, random.NextSingle() * 60f - 30f)
+                    : colliders[random.Next(colliders.Count)].Node.Position + new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 2.5f;
+                float radius = wide ? 1f + random.NextSingle() * 20f : 0.1f + random.NextSingle() * 0.8f;
+                var mask = masks[(frame + query) % masks.Length];
+                var triggers = query % 2 == 0 ? QueryTriggers.Ignore : QueryTriggers.Collide;
+                bool any = rt.Physics.OverlapSphere(center, radius, mask, listed, triggers) > 0;
+
+                Assert.Equal(any, rt.Physics.OverlapSphereFirst(center, radius, mask, out var first, triggers));
+                Assert.Same(any ? listed[0] : null, first);
+            }
+        }
+    }
+
+    private static CapsuleCollider Capsule(Fireline.Engine.Core.Runtime rt, string name, Vector3 position, int layer)
+    {
+        var node = rt.CreateNode(name);
+        node.Position = position;
+        node.Layer = layer;
+        var capsule = node.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.15f;
+        capsule.Height = 0.9f;
+        return capsule;
+    }
+}
