@@ -25,17 +25,19 @@ internal sealed partial class FrameStats
     private readonly FrameTimeHistogram intervals = new();
     private readonly SlowFrameLog slowFrames = new(SlowFramesKept);
     private readonly PhaseBytes bytes = new();
-    private int frames, counted;
+    private int drawn, frames, counted;
     private double slowest;
     private double budget;
     private long drawCalls;
     private long allocatedAtWarmUp;
+    private TimeSpan processorAtWarmUp;
     private long lap;
     private readonly int[] collectionsAtStart = new int[GC.MaxGeneration + 1];
 
     /// <summary>Starts timing a frame; its first phase runs from here.</summary>
     public void BeginFrame()
     {
+        drawn++;
         Array.Clear(frameSeconds);
         for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
         lap = Stopwatch.GetTimestamp();
@@ -51,6 +53,7 @@ internal sealed partial class FrameStats
         bytes.Lap(phase);
     }
 
+    /// <summary>Ends a frame's timing; a frame begun but never ended (the last, with its screenshot) is not timed.</summary>
     /// <param name="calls">Draw calls the renderer made.</param>
     /// <param name="budgetSeconds">Seconds a frame may take at the cap.</param>
     public void EndFrame(int calls, double budgetSeconds)
@@ -60,6 +63,7 @@ internal sealed partial class FrameStats
         {
             clock.Restart();
             allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
         }
         if (frames <= WarmUpFrames) return;
         counted++;

@@ -154,8 +154,7 @@ public sealed partial class Node
     private void RefreshWorld()
     {
         if (!worldDirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix();
         if (Parent == null)
         {
             localToWorld = local;
@@ -168,5 +167,18 @@ public sealed partial class Node
         }
         worldDirty = false;
         Parent?.MustReach(this);
+    }
+
+    /// <summary>Scale, then rotation, then translation, written straight into the rotation matrix.</summary>
+    /// <remarks>The same values as multiplying the three matrices, without two full matrix products per refresh.</remarks>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        var s = localScale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.Translation = localPosition;
+        return m;
     }
 }
