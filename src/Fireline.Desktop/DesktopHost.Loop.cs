@@ -61,12 +61,12 @@ public sealed partial class DesktopHost
             Raylib.EndDrawing();
             stats.Lap(FramePhase.Present);
             comparison?.FrameDone(clock.Elapsed.TotalSeconds - drawStart, bareTurn);
+            if (lastFrame) break;
             sceneMemory.FrameDone(rt);
             stats.Lap(FramePhase.Memory);
             window.Pacer.WaitForNextFrame();
             stats.Lap(FramePhase.Wait);
             stats.EndFrame(scene.DrawCalls, window.Pacer.BudgetSeconds);
-            if (lastFrame) break;
         }
     }
 }

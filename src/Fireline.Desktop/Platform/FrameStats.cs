@@ -24,20 +24,24 @@ internal sealed partial class FrameStats
     private readonly FrameTimeHistogram work = new();
     private readonly FrameTimeHistogram intervals = new();
     private readonly SlowFrameLog slowFrames = new(SlowFramesKept);
-    private int frames, counted;
+    private readonly PhaseBytes bytes = new();
+    private int drawn, frames, counted;
     private double slowest;
     private double budget;
     private long drawCalls;
     private long allocatedAtWarmUp;
+    private TimeSpan processorAtWarmUp;
     private long lap;
     private readonly int[] collectionsAtStart = new int[GC.MaxGeneration + 1];
 
     /// <summary>Starts timing a frame; its first phase runs from here.</summary>
     public void BeginFrame()
     {
+        drawn++;
         Array.Clear(frameSeconds);
         for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
         lap = Stopwatch.GetTimestamp();
+        bytes.BeginFrame();
     }
 
     /// <summary>Ends <paramref name="phase"/> of the current frame: the time since the last lap goes to it.</summary>
@@ -46,8 +50,10 @@ internal sealed partial class FrameStats
         long now = Stopwatch.GetTimestamp();
         frameSeconds[(int)phase] += (now - lap) / (double)Stopwatch.Frequency;
         lap = now;
+        bytes.Lap(phase);
     }
 
+    /// <summary>Ends a frame's timing; a frame begun but never ended (the last, with its screenshot) is not timed.</summary>
     /// <param name="calls">Draw calls the renderer made.</param>
     /// <param name="budgetSeconds">Seconds a frame may take at the cap.</param>
     public void EndFrame(int calls, double budgetSeconds)
@@ -57,9 +63,11 @@ internal sealed partial class FrameStats
         {
             clock.Restart();
             allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
         }
         if (frames <= WarmUpFrames) return;
         counted++;
+        bytes.Count();
         drawCalls += calls;
         budget = budgetSeconds;
         double interval = 0;
