@@ -11,8 +11,7 @@ namespace Fireline.Content.Sounds;
 /// <remarks>
 /// Synthesis is a sizeable part of a first load, so its samples are made once per process and shared, read-only,
 /// by the clips of every bank; each runtime still has clips of its own, since a sound device keeps what it made
-/// from a clip on the clip. <see cref="PrepareInBackground"/> synthesises on a worker thread ahead of the first
-/// scene.
+/// from a clip on the clip. <see cref="Prepare"/> lets a worker thread synthesise them ahead of the first scene.
 /// </remarks>
 public sealed partial class SoundBank
 {
@@ -21,8 +20,8 @@ public sealed partial class SoundBank
     /// <summary>The bank of <paramref name="runtime"/>, made on first use.</summary>
     public static SoundBank For(Runtime runtime) => runtime.GetOrAddSystem(static _ => new Holder()).Bank;
 
-    /// <summary>Starts synthesising every sound on a worker thread; a bank made meanwhile waits only for what is unfinished.</summary>
-    public static Task PrepareInBackground() => Task.Run(static () => new SoundBank());
+    /// <summary>Synthesises every sound not made yet; a bank made meanwhile on another thread waits only for what is unfinished.</summary>
+    public static void Prepare() => _ = new SoundBank();
 
     /// <summary>A clip of its own over the samples <paramref name="synthesise"/> makes the first time <paramref name="key"/> is asked for.</summary>
     private static AudioClip Shared(string key, Func<string, AudioClip> synthesise)

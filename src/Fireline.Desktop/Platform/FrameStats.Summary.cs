@@ -37,6 +37,7 @@ internal sealed partial class FrameStats
         // costs in all, which the machine's load does not change as much as it changes the wall-clock times.
         yield return string.Create(c, $"Per frame: {PhaseAverages()}; processor time of all threads {processor * 1000 / counted:F1} ms "
             + $"({processor / seconds:F1} cores busy).");
+        yield return "Managed bytes per frame: " + bytes.Describe(counted) + ".";
         yield return "Frame work (ms): " + WorkBands() + ".";
         yield return "Slowest frames: " + slowFrames.Describe() + ".";
     }

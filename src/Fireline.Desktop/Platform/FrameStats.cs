@@ -24,6 +24,7 @@ internal sealed partial class FrameStats
     private readonly FrameTimeHistogram work = new();
     private readonly FrameTimeHistogram intervals = new();
     private readonly SlowFrameLog slowFrames = new(SlowFramesKept);
+    private readonly PhaseBytes bytes = new();
     private int drawn, frames, counted;
     private double slowest;
     private double budget;
@@ -43,6 +44,7 @@ internal sealed partial class FrameStats
         Array.Clear(frameSeconds);
         for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
         lap = Stopwatch.GetTimestamp();
+        bytes.BeginFrame();
     }
 
     /// <summary>Ends <paramref name="phase"/> of the current frame: the time since the last lap goes to it.</summary>
@@ -51,6 +53,7 @@ internal sealed partial class FrameStats
         long now = Stopwatch.GetTimestamp();
         frameSeconds[(int)phase] += (now - lap) / (double)Stopwatch.Frequency;
         lap = now;
+        bytes.Lap(phase);
     }
 
     /// <summary>Ends a frame's timing; a frame begun but never ended (the last, with its screenshot) is not counted.</summary>
@@ -69,6 +72,7 @@ internal sealed partial class FrameStats
         }
         if (frames <= WarmUpFrames) return;
         counted++;
+        bytes.Count();
         drawCalls += calls;
         budget = budgetSeconds;
         double interval = 0;
