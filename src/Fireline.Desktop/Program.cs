@@ -1,3 +1,4 @@
+using Fireline.Content.Builds;
 using Fireline.Desktop;
 using Fireline.Desktop.Platform;
 
@@ -17,6 +18,8 @@ if (DisplayCheck.Problem() is string why)
     Console.Error.WriteLine($"Fireline cannot open its window: {why}.");
     return 1;
 }
+// Sounds and sprites are made on workers while the window and renderer open, so the first scene finds them done.
+_ = ContentWarmUp.Start();
 bool tuned = NativeTuning.Apply();
 using var host = new DesktopHost(options) { HeapTuned = tuned };
 return host.Run();

@@ -15,6 +15,11 @@ internal static class GunSynth
         var noise = new Noise(voice.Seed);
         float low = 0f, lowSlow = 0f, phase = 0f;
         float bright = Math.Clamp(voice.Brightness, 0f, 1f);
+        // The four decays step by a constant factor a sample: the same curves as exp(-t / time), without an exp each.
+        var bodyDecay = new Decay(voice.Decay);
+        var sweepDecay = new Decay(0.05f);
+        var thumpDecay = new Decay(voice.Decay * 1.3f);
+        var tailDecay = new Decay(voice.Length * 0.45f);
         for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)Rate;
@@ -22,11 +27,11 @@ internal static class GunSynth
             low += (n - low) * (0.05f + 0.5f * bright);
             lowSlow += (n - lowSlow) * 0.02f;
             float crack = t < 0.004f ? n * (1f - t / 0.004f) : 0f;
-            float body = (low * bright + lowSlow * (1.4f - bright)) * MathF.Exp(-t / voice.Decay);
-            float f = voice.Thump * (0.45f + 0.55f * MathF.Exp(-t / 0.05f));
+            float body = (low * bright + lowSlow * (1.4f - bright)) * bodyDecay.Next();
+            float f = voice.Thump * (0.45f + 0.55f * sweepDecay.Next());
             phase += 2f * MathF.PI * f / Rate;
-            float thump = MathF.Sin(phase) * MathF.Exp(-t / (voice.Decay * 1.3f));
-            float tail = lowSlow * 0.25f * MathF.Exp(-t / (voice.Length * 0.45f));
+            float thump = MathF.Sin(phase) * thumpDecay.Next();
+            float tail = lowSlow * 0.25f * tailDecay.Next();
             samples[i] = crack * 0.9f + body * 1.6f + thump * 0.8f + tail;
         }
         return Finish(name, samples, 0.9f);
@@ -123,6 +128,20 @@ internal static class GunSynth
             samples[i] = samples[i] / max * peak * edge;
         }
         return AudioClip.FromSamples(name, samples);
+    }
+
+    /// <summary>exp(-t / <paramref name="time"/>) at t = 0, 1 / rate, 2 / rate, ... on successive calls.</summary>
+    private struct Decay(float time)
+    {
+        private readonly double step = Math.Exp(-1.0 / (time * Rate));
+        private double level = 1.0;
+
+        public float Next()
+        {
+            float current = (float)level;
+            level *= step;
+            return current;
+        }
     }
 
     /// <summary>White noise in [-1, 1] from xorshift32: the same seed gives the same sound on every run.</summary>

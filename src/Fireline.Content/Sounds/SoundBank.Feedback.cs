@@ -5,8 +5,8 @@ namespace Fireline.Content.Sounds;
 public sealed partial class SoundBank
 {
     /// <summary>The hit marker's dry tick.</summary>
-    public AudioClip HitTick { get; } = FeedbackSounds.HitTick();
+    public AudioClip HitTick { get; } = Shared(nameof(HitTick), _ => FeedbackSounds.HitTick());
 
     /// <summary>The hit marker's ring for a head shot.</summary>
-    public AudioClip HeadShotTick { get; } = FeedbackSounds.HeadShotTick();
+    public AudioClip HeadShotTick { get; } = Shared(nameof(HeadShotTick), _ => FeedbackSounds.HeadShotTick());
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fireline.Engine.Scenes;
 using Fireline.Engine.Timing;
 
 namespace Fireline.Desktop.Platform;
@@ -18,26 +19,32 @@ internal sealed partial class FrameStats
     private const int SlowFramesKept = 5;
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
-    private readonly Stopwatch clock = new();
     private readonly double[] frameSeconds = new double[PhaseCount];
     private readonly double[] phaseTotals = new double[PhaseCount];
     private readonly FrameTimeHistogram work = new();
     private readonly FrameTimeHistogram intervals = new();
     private readonly SlowFrameLog slowFrames = new(SlowFramesKept);
-    private int frames, counted;
+    private readonly PhaseBytes bytes = new();
+    private int drawn, frames, counted;
     private double slowest;
     private double budget;
     private long drawCalls;
     private long allocatedAtWarmUp;
+    private TimeSpan processorAtWarmUp, processorAtFinish;
     private long lap;
     private readonly int[] collectionsAtStart = new int[GC.MaxGeneration + 1];
+    private Scene? lastScene;
+    private int hitches, hitchesAtSwitch;
+    private double framesLostInHitches;
 
     /// <summary>Starts timing a frame; its first phase runs from here.</summary>
     public void BeginFrame()
     {
+        drawn++;
         Array.Clear(frameSeconds);
         for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
         lap = Stopwatch.GetTimestamp();
+        bytes.BeginFrame();
     }
 
     /// <summary>Ends <paramref name="phase"/> of the current frame: the time since the last lap goes to it.</summary>
@@ -46,20 +53,26 @@ internal sealed partial class FrameStats
         long now = Stopwatch.GetTimestamp();
         frameSeconds[(int)phase] += (now - lap) / (double)Stopwatch.Frequency;
         lap = now;
+        bytes.Lap(phase);
     }
 
+    /// <summary>Ends a frame's timing; a frame begun but never ended (the last, with its screenshot) is not counted.</summary>
     /// <param name="calls">Draw calls the renderer made.</param>
     /// <param name="budgetSeconds">Seconds a frame may take at the cap.</param>
-    public void EndFrame(int calls, double budgetSeconds)
+    /// <param name="scene">The active scene; a frame that switched to another is marked in the slowest frames.</param>
+    public void EndFrame(int calls, double budgetSeconds, Scene scene)
     {
+        bool switched = lastScene != null && scene != lastScene;
+        lastScene = scene;
         frames++;
         if (frames == WarmUpFrames)
         {
-            clock.Restart();
             allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
+            processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
         }
         if (frames <= WarmUpFrames) return;
         counted++;
+        bytes.Count();
         drawCalls += calls;
         budget = budgetSeconds;
         double interval = 0;
@@ -71,7 +84,20 @@ internal sealed partial class FrameStats
         work.Add(interval - frameSeconds[(int)FramePhase.Wait]);
         intervals.Add(interval);
         slowest = Math.Max(slowest, interval);
-        slowFrames.Offer(frames, frameSeconds, CollectedGeneration());
+        slowFrames.Offer(frames, frameSeconds, CollectedGeneration(), switched);
+        CountHitch(interval, switched);
+    }
+
+    /// <summary>Called in the last frame, before its screenshot: the summary covers the frames up to here.</summary>
+    public void Finish() => processorAtFinish = Process.GetCurrentProcess().TotalProcessorTime;
+
+    /// <summary>A frame too long for the timetable to make up: the frames it cost are lost for good.</summary>
+    private void CountHitch(double interval, bool switched)
+    {
+        if (interval <= budget * (FrameSchedule.MaxLagFrames + 1)) return;
+        hitches++;
+        if (switched) hitchesAtSwitch++;
+        framesLostInHitches += interval / budget - 1;
     }
 
     private int CollectedGeneration()

@@ -5,8 +5,12 @@ namespace Fireline.Desktop.Rendering;
 
 /// <summary>
 /// Draws of one pass grouped by mesh and colour: a group of a few or more becomes one instanced draw, a smaller
-/// one a draw each. Groups and their arrays are kept from frame to frame, so a steady frame allocates nothing.
+/// one a draw each. Groups and the transform arrays are kept from frame to frame, so a steady frame allocates nothing.
 /// </summary>
+/// <remarks>
+/// Transforms are staged in the order they come and sorted by group into one shared array just before the draw, so a
+/// group that comes back, or grows as soldiers come nearer and change level of detail, needs no array of its own.
+/// </remarks>
 /// <remarks>
 /// Colours come and go (fading marks, flashes, another scene's palette), so a group that has drawn nothing for
 /// <see cref="UnusedFrames"/> frames is dropped; without that the groups of a long session only ever grew.
@@ -18,15 +22,20 @@ internal sealed class InstanceGroups
 
     private readonly Dictionary<long, Group> byKey = new(64);
     private readonly List<Group> groups = new(64);
+    private Matrix4x4[] staged = new Matrix4x4[256], sorted = new Matrix4x4[256];
+    private Group[] stagedGroups = new Group[256];
+    private int stagedCount;
     private int frame;
 
-    public int Count => groups.Count;
+    /// <summary>Draws added since the last <see cref="Clear"/>.</summary>
+    public int Staged => stagedCount;
 
     /// <summary>Starts a frame's draws; now and then drops the groups no frame has used lately.</summary>
     public void Clear()
     {
         if (++frame % UnusedFrames == 0) DropUnused();
         foreach (var g in groups) g.Count = 0;
+        stagedCount = 0;
     }
 
     /// <summary>Forgets every group (after a scene change, when the colours in use change).</summary>
@@ -34,6 +43,7 @@ internal sealed class InstanceGroups
     {
         byKey.Clear();
         groups.Clear();
+        stagedCount = 0;
     }
 
     /// <summary>Adds a draw of the mesh at <paramref name="mesh"/> in the arrays <see cref="Draw"/> gets; <paramref name="transform"/> is already in raylib's form.</summary>
@@ -47,7 +57,15 @@ internal sealed class InstanceGroups
             groups.Add(group);
         }
         group.LastUsed = frame;
-        group.Add(transform);
+        group.Count++;
+        if (stagedCount == staged.Length)
+        {
+            Array.Resize(ref staged, stagedCount * 2);
+            Array.Resize(ref stagedGroups, stagedCount * 2);
+            sorted = new Matrix4x4[stagedCount * 2];
+        }
+        staged[stagedCount] = transform;
+        stagedGroups[stagedCount++] = group;
     }
 
     /// <summary>Draws every group; returns the number of draw calls made.</summary>
@@ -56,25 +74,42 @@ internal sealed class InstanceGroups
     /// a mesh's vertex array after an instanced draw, and under llvmpipe a later plain draw of that mesh with another
     /// shader then lost what the instanced draw had put on screen.
     /// </remarks>
-    public int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced)
+    public unsafe int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced)
     {
+        SortByGroup();
         int calls = 0;
         foreach (var g in groups)
         {
             if (g.Count == 0) continue;
-            var mesh = meshes[g.Mesh];
             if (g.Count >= InstancingFrom)
             {
                 SetColor(instanced, g.Color);
-                Raylib.DrawMeshInstanced(instancedMeshes[g.Mesh], instanced, g.Transforms, g.Count);
+                fixed (Matrix4x4* first = &sorted[g.First]) Raylib.DrawMeshInstanced(instancedMeshes[g.Mesh], instanced, first, g.Count);
                 calls++;
                 continue;
             }
             SetColor(single, g.Color);
-            for (int i = 0; i < g.Count; i++) Raylib.DrawMesh(mesh, single, g.Transforms[i]);
+            for (int i = 0; i < g.Count; i++) Raylib.DrawMesh(meshes[g.Mesh], single, sorted[g.First + i]);
             calls += g.Count;
         }
         return calls;
+    }
+
+    /// <summary>Lays the staged transforms out group after group in <see cref="sorted"/>.</summary>
+    private void SortByGroup()
+    {
+        int next = 0;
+        foreach (var g in groups)
+        {
+            g.First = next;
+            g.Placed = 0;
+            next += g.Count;
+        }
+        for (int i = 0; i < stagedCount; i++)
+        {
+            var g = stagedGroups[i];
+            sorted[g.First + g.Placed++] = staged[i];
+        }
     }
 
     public static unsafe void SetColor(Material material, Color color) => material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
@@ -96,13 +131,8 @@ internal sealed class InstanceGroups
         public readonly int Mesh = mesh;
         public int LastUsed;
         public readonly Color Color = color;
-        public Matrix4x4[] Transforms = new Matrix4x4[8];
-        public int Count;
 
-        public void Add(in Matrix4x4 transform)
-        {
-            if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
-            Transforms[Count++] = transform;
-        }
+        /// <summary>Transforms this frame; where they start in the sorted array, and how many are placed there.</summary>
+        public int Count, First, Placed;
     }
 }

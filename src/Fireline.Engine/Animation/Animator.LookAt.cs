@@ -64,11 +64,13 @@ public sealed partial class Animator
     /// <summary>The second half of the pass: the node's look-at hooks, then the look-at itself.</summary>
     internal void RunInverseKinematics()
     {
-        var components = Node.Components;
-        for (int i = 0; i < components.Count; i++)
+        if (Node.AnimatorIKComponents is { } hooked)
         {
-            var c = components[i];
-            if ((c.Hooks & HookSet.AnimatorIK) != 0 && c.IsStarted && c.IsActiveAndEnabled) c.OnAnimatorIK();
+            for (int i = 0; i < hooked.Count; i++)
+            {
+                var c = hooked[i];
+                if (c.IsStarted && c.IsActiveAndEnabled) c.OnAnimatorIK();
+            }
         }
         if (!hasLookPoint || lookWeight <= 0f || !IsActiveAndEnabled) return;
         float maxDegrees = 180f * (1f - lookClampWeight);

@@ -6,6 +6,10 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The components whose type has a look-at hook, in the order they were added; null while there are none.</summary>
+    /// <remarks>The animator's look-at pass walks these instead of every component of the node.</remarks>
+    internal List<Component>? AnimatorIKComponents { get; private set; }
+
     /// <summary>Adds a component; it wakes at once when the node is active in an awake scene.</summary>
     public T AddComponent<T>() where T : Component, new()
     {
@@ -23,9 +27,14 @@ public sealed partial class Node
         component.Hooks = hooks;
         component.Order = order;
         components.Add(component);
+        if ((hooks & HookSet.AnimatorIK) != 0) (AnimatorIKComponents ??= []).Add(component);
     }
 
-    internal void Detach(Component component) => components.Remove(component);
+    internal void Detach(Component component)
+    {
+        components.Remove(component);
+        AnimatorIKComponents?.Remove(component);
+    }
 
     public T? GetComponent<T>() where T : class
     {

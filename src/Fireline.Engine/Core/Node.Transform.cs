@@ -19,22 +19,41 @@ public sealed partial class Node
     /// </summary>
     public int TransformVersion { get; private set; }
 
+    // A write of the value the node already holds changes nothing, so it marks nothing: an animation track that
+    // holds a pose, or a turn that came out the same, costs its followers no catch-up.
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkTransformChanged(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkTransformChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkTransformChanged(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation) return;
+            localRotation = normalized;
+            MarkTransformChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkTransformChanged(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            MarkTransformChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -154,8 +173,7 @@ public sealed partial class Node
     private void RefreshWorld()
     {
         if (!worldDirty) return;
-        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
+        var local = LocalMatrix();
         if (Parent == null)
         {
             localToWorld = local;
@@ -168,5 +186,18 @@ public sealed partial class Node
         }
         worldDirty = false;
         Parent?.MustReach(this);
+    }
+
+    /// <summary>Scale, then rotation, then translation, written straight into the rotation matrix.</summary>
+    /// <remarks>The same values as multiplying the three matrices, without two full matrix products per refresh.</remarks>
+    private Matrix4x4 LocalMatrix()
+    {
+        var m = Matrix4x4.CreateFromQuaternion(localRotation);
+        var s = localScale;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.Translation = localPosition;
+        return m;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Game.Npc;
@@ -31,7 +32,7 @@ public sealed partial class AutoPlayer
         nextRetarget = Time.Time + retargetInterval;
         candidates.Clear();
         var roots = Node.Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(candidates);
+        for (int i = 0; i < roots.Count; i++) CollectSoldiers(roots[i]);
         var from = body!.Position;
         NPC? best = alive ? target : null;
         float bestDistance = alive ? FlatDistance(from, target!.Node.Position) - SwitchMargin : float.PositiveInfinity;
@@ -48,6 +49,21 @@ public sealed partial class AutoPlayer
         }
         candidates.Clear();
         if (best != target) ChooseTarget(best);
+    }
+
+    /// <summary>
+    /// Adds the soldiers of the active part of the subtree, in hierarchy order. A soldier's own body holds no other
+    /// soldier, so the walk does not go down into it: most of a mission's nodes are soldiers' bones.
+    /// </summary>
+    private void CollectSoldiers(Node node)
+    {
+        if (!node.ActiveInHierarchy) return;
+        if (node.GetComponent<NPC>() is { } soldier)
+        {
+            candidates.Add(soldier);
+            return;
+        }
+        for (int i = 0; i < node.ChildCount; i++) CollectSoldiers(node.GetChild(i));
     }
 
     private void ChooseTarget(NPC? npc)

@@ -23,6 +23,14 @@ public class LookAtTests
         }
     }
 
+    private sealed class Hook : Behaviour
+    {
+        public string Name = "";
+        public List<string> Calls = [];
+
+        protected internal override void OnAnimatorIK() => Calls.Add(Name);
+    }
+
     private static (HeadlessRunner, HeadAim, Node Chest, Node Head) Build()
     {
         var host = new HeadlessRunner();
@@ -76,5 +84,28 @@ public class LookAtTests
         aim.Weight = 0f;
         host.Step();
         Assert.Equal(0f, Rotations.Angle(Quaternion.Identity, head.LocalRotation), 3);
+    }
+
+    [Fact]
+    public void Look_at_hooks_run_in_the_order_added_while_enabled_and_not_after_removal()
+    {
+        var (host, aim, _, _) = Build();
+        using var _h = host;
+        var node = aim.Node;
+        var calls = new List<string>();
+        var first = node.AddComponent<Hook>();
+        node.AddComponent<Hook>().Name = "second";
+        var third = node.AddComponent<Hook>();
+        (first.Name, third.Name) = ("first", "third");
+        foreach (var hook in node.Components.OfType<Hook>()) hook.Calls = calls;
+
+        host.Step();
+        Assert.Equal(["first", "second", "third"], calls);
+        first.Enabled = false;
+        host.Runtime.Destroy(third);
+        host.Step();
+        calls.Clear();
+        host.Step();
+        Assert.Equal(["second"], calls);
     }
 }

@@ -136,4 +136,30 @@ public class RoutineTests
         host.Step(2);
         Assert.True(host.LogLines.Contains("NoSuchMethod"));
     }
+
+    private class Alarm : Behaviour
+    {
+        public readonly List<string> Rang = [];
+
+        public virtual void Ring() => Rang.Add("alarm");
+
+        private void Snooze() => Rang.Add("snooze");
+    }
+
+    private sealed class LoudAlarm : Alarm
+    {
+        public override void Ring() => Rang.Add("loud");
+    }
+
+    [Theory]
+    [InlineData("Ring", "loud")]
+    [InlineData("Snooze", "snooze")]
+    public void A_delayed_call_finds_private_methods_of_base_classes_and_runs_overrides(string method, string rang)
+    {
+        using var host = new HeadlessRunner();
+        var alarm = host.Runtime.CreateNode("alarm").AddComponent<LoudAlarm>();
+        alarm.Invoke(method, 0f);
+        host.Step(2);
+        Assert.Equal([rang], alarm.Rang);
+    }
 }
