@@ -27,7 +27,8 @@ internal sealed class InstanceGroups
     private int stagedCount;
     private int frame;
 
-    public int Count => groups.Count;
+    /// <summary>Draws added since the last <see cref="Clear"/>.</summary>
+    public int Staged => stagedCount;
 
     /// <summary>Starts a frame's draws; now and then drops the groups no frame has used lately.</summary>
     public void Clear()

@@ -10,12 +10,15 @@ namespace Fireline.Desktop.Rendering;
 /// <list type="bullet">
 /// <item>OutlineVisible: shells tested against the scene's depth: only the rim that can be seen.</item>
 /// <item>OutlineHidden: the parts drawn translucent where the depth test fails, i.e. behind other geometry.</item>
-/// <item>OutlineAll: the depth buffer is cleared, the parts write their depth alone, then the shells draw: the
-/// whole rim, in front of walls as well. It runs last because it spends the scene's depth.</item>
+/// <item>OutlineAll: the whole rim, in front of walls as well. For a soldier near enough to stand out from the
+/// others, the depth buffer is cleared, the parts write their depth alone, then the shells draw, so its rim shows
+/// over anyone behind it. Distant ones (most of a big crowd) skip that second pass of their parts: their shells draw
+/// with no depth test wherever the world pass left no moving part (<see cref="GlStencil"/>), so a far crowd is
+/// outlined as a whole. It runs last because it spends the scene's depth.</item>
 /// </list>
 /// Parts of one colour and mesh are instanced, so a squad of outlined soldiers costs a few draws per pass.
 /// </summary>
-internal sealed class OutlinePass : IDisposable
+internal sealed partial class OutlinePass : IDisposable
 {
     private const int CullFront = 0, CullBack = 1;
 
@@ -23,7 +26,9 @@ internal sealed class OutlinePass : IDisposable
     private readonly Material flat = Raylib.LoadMaterialDefault();
     private readonly FlatShader shader = new();
     private readonly Material flatInstanced = Raylib.LoadMaterialDefault();
-    private readonly InstanceGroups shells = new(), depths = new();
+
+    /// <summary>Shells (or tinted parts) of the pass at hand; the parts and shells drawn over cleared depth.</summary>
+    private readonly InstanceGroups shells = new(), depths = new(), shellsOverDepth = new();
 
     public OutlinePass(Mesh[] meshes, Mesh[] instancedMeshes)
     {
@@ -33,6 +38,12 @@ internal sealed class OutlinePass : IDisposable
     }
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>
+    /// True when distant see-through shells draw over the pixels the world pass marks in the stencil buffer: the
+    /// renderer then marks what its moving parts cover (<see cref="GlStencil.BeginMarking"/>).
+    /// </summary>
+    public static bool UsesMarks(RenderWorld world) => GlStencil.IsAvailable && Any(world, OutlineMode.OutlineAll);
 
     /// <summary>Draws every kind of outline; call inside the 3D pass after everything else.</summary>
     public void Draw(RenderWorld world, in View view)
@@ -59,13 +70,10 @@ internal sealed class OutlinePass : IDisposable
         }
         if (all && GlInfo.CanClearDepth)
         {
-            Collect(world, OutlineMode.OutlineAll, view, Pass.ShellOverDepth);
+            Collect(world, OutlineMode.OutlineAll, view, GlStencil.IsAvailable ? Pass.ShellOverMarksOrDepth : Pass.ShellOverDepth);
             Rlgl.DrawRenderBatchActive();
-            GlInfo.ClearDepth();
-            DrawGroups(depths);
-            Rlgl.SetCullFace(CullFront);
-            DrawGroups(shells);
-            Rlgl.SetCullFace(CullBack);
+            if (GlStencil.IsAvailable) DrawOverUnmarked();
+            DrawOverDepth();
         }
     }
 
@@ -73,6 +81,7 @@ internal sealed class OutlinePass : IDisposable
     {
         shells.Reset();
         depths.Reset();
+        shellsOverDepth.Reset();
         shader.Dispose();
         unsafe
         {
@@ -81,41 +90,27 @@ internal sealed class OutlinePass : IDisposable
         }
     }
 
-    /// <summary>
-    /// Shell: the grown parts. ShellOverDepth: the same, and the bare parts for the depth they lay down first.
-    /// Tint: the bare parts, translucent.
-    /// </summary>
-    private enum Pass { Shell, ShellOverDepth, Tint }
-
-    /// <summary>Gathers the parts of the outlines of <paramref name="mode"/> in view into the groups the pass draws, in one walk.</summary>
-    private void Collect(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
+    /// <summary>The distant see-through shells: no depth test, kept off the pixels moving parts cover.</summary>
+    private void DrawOverUnmarked()
     {
-        shells.Clear();
-        depths.Clear();
-        foreach (var outline in world.Outlines.AsSpan())
-        {
-            if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
-            var color = Handedness.ToRaylib(outline.OutlineColor);
-            if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
-            var parts = outline.Renderers;
-            for (int i = 0; i < parts.Count; i++)
-            {
-                var part = parts[i];
-                var world4 = part.Node.LocalToWorld;
-                var scales = Shapes.AxisScales(world4);
-                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales))) continue;
-                int mesh = view.DetailIndex(part.Mesh, world4.Translation, scales);
-                if (pass == Pass.Tint)
-                {
-                    shells.Add(mesh, color, Handedness.ToRaylib(world4));
-                    continue;
-                }
-                // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
-                if (pass == Pass.ShellOverDepth) depths.Add(mesh, Color.Blank, Handedness.ToRaylib(world4));
-                var shell = Shapes.Grow(world4, scales, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
-                shells.Add(mesh, color, Handedness.ToRaylib(shell));
-            }
-        }
+        GlStencil.BeginUnmarkedOnly();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(CullFront);
+        DrawGroups(shells);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableDepthTest();
+        GlStencil.End();
+    }
+
+    /// <summary>The near see-through shells: over the depth of their own parts alone, the scene's cleared.</summary>
+    private void DrawOverDepth()
+    {
+        if (shellsOverDepth.Staged == 0) return;
+        GlInfo.ClearDepth();
+        DrawGroups(depths);
+        Rlgl.SetCullFace(CullFront);
+        DrawGroups(shellsOverDepth);
+        Rlgl.SetCullFace(CullBack);
     }
 
     private void DrawGroups(InstanceGroups groups) =>

@@ -104,7 +104,7 @@ internal sealed class SceneRenderer : IDisposable
         InstanceGroups.SetColor(lit, Color.White);
         int calls = scenery.Draw(lit, view);
         int patches = Quality == GraphicsQuality.High ? shadows.Draw(world, view, world.MainLight?.Direction ?? Vector3.Zero) : 0;
-        calls += (patches > 0 ? 1 : 0) + dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        calls += (patches > 0 ? 1 : 0) + DrawMovingParts(world);
         int sparks = particles.Draw(world, view, firstPerson: false);
         ui?.PaintWorld(runtime);
         outlines.Draw(world, view);
@@ -112,6 +112,17 @@ internal sealed class SceneRenderer : IDisposable
         calls += outlines.DrawCalls + (sparks > 0 ? 1 : 0);
         DrawCalls = calls + DrawFirstPerson(world, firstPerson, ref sparks);
         ParticlesDrawn = sparks;
+    }
+
+    /// <summary>The world's moving parts, marking what they cover when the outlines ask for it; returns the draw calls made.</summary>
+    private int DrawMovingParts(RenderWorld world)
+    {
+        if (!OutlinePass.UsesMarks(world)) return dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        Rlgl.DrawRenderBatchActive();
+        GlStencil.BeginMarking();
+        int calls = dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        GlStencil.End();
+        return calls;
     }
 
     /// <summary>

@@ -19,22 +19,41 @@ public sealed partial class Node
     /// </summary>
     public int TransformVersion { get; private set; }
 
+    // A write of the value the node already holds changes nothing, so it marks nothing: an animation track that
+    // holds a pose, or a turn that came out the same, costs its followers no catch-up.
+
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkTransformChanged(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkTransformChanged();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkTransformChanged(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation) return;
+            localRotation = normalized;
+            MarkTransformChanged();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkTransformChanged(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            MarkTransformChanged();
+        }
     }
 
     public Vector3 LocalEulerAngles

@@ -9,7 +9,7 @@ namespace Fireline.Engine.Tests.Core;
 public class TransformHierarchyTests
 {
     /// <summary>
-    /// Random edits of a tree (moves, turns, scaling, reads, reparenting, reordering, removal), with one parent of
+    /// Random edits of a tree (moves, turns, scaling, rewrites of the same pose, reads, reparenting, reordering, removal), with one parent of
     /// more than 64 children: after each edit a sample of nodes must report the world pose their local poses make.
     /// </summary>
     [Theory]
@@ -60,7 +60,7 @@ public class TransformHierarchyTests
 
     private static void Edit(Runtime rt, GameRandom random, List<Node> nodes, Node node)
     {
-        switch (random.Range(0, 8))
+        switch (random.Range(0, 9))
         {
             case 0: node.LocalPosition = new Vector3(random.Range(-5f, 5f), random.Range(-5f, 5f), random.Range(-5f, 5f)); break;
             case 1: node.LocalRotation = Quaternion.CreateFromYawPitchRoll(random.Range(-3f, 3f), random.Range(-1f, 1f), 0f); break;
@@ -76,6 +76,7 @@ public class TransformHierarchyTests
                 rt.Tick(1f / 60f);
                 nodes.RemoveAll(n => n.IsDestroyed);
                 break;
+            case 7: (node.LocalPosition, node.LocalRotation) = (node.LocalPosition, node.LocalRotation); break;
             default: nodes[0].LocalPosition += new Vector3(0.25f, 0f, 0f); break;
         }
     }

@@ -1,0 +1,54 @@
+using Fireline.Engine.Rendering;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Rendering;
+
+internal sealed partial class OutlinePass
+{
+    /// <summary>
+    /// Screen pixels a metre covers at an outlined node from which it counts as near: a soldier then stands about
+    /// 40 pixels tall, large enough for its own rim to matter where it overlaps others.
+    /// </summary>
+    private const float NearPixelsPerMetre = 22f;
+
+    /// <summary>
+    /// Shell: the grown parts. ShellOverDepth: the same over cleared depth, with the bare parts that lay it down.
+    /// ShellOverMarksOrDepth: near outlines as ShellOverDepth, distant ones as Shell. Tint: the bare parts, translucent.
+    /// </summary>
+    private enum Pass { Shell, ShellOverDepth, ShellOverMarksOrDepth, Tint }
+
+    /// <summary>Gathers the parts of the outlines of <paramref name="mode"/> in view into the groups the pass draws, in one walk.</summary>
+    private void Collect(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
+    {
+        shells.Clear();
+        depths.Clear();
+        shellsOverDepth.Clear();
+        foreach (var outline in world.Outlines.AsSpan())
+        {
+            if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
+            var color = Handedness.ToRaylib(outline.OutlineColor);
+            if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
+            bool overDepth = pass == Pass.ShellOverDepth
+                || (pass == Pass.ShellOverMarksOrDepth && view.PixelsPerUnit(outline.Node.Position) >= NearPixelsPerMetre);
+            var into = overDepth ? shellsOverDepth : shells;
+            var parts = outline.Renderers;
+            for (int i = 0; i < parts.Count; i++)
+            {
+                var part = parts[i];
+                var world4 = part.Node.LocalToWorld;
+                var scales = Shapes.AxisScales(world4);
+                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales))) continue;
+                int mesh = view.DetailIndex(part.Mesh, world4.Translation, scales);
+                if (pass == Pass.Tint)
+                {
+                    into.Add(mesh, color, Handedness.ToRaylib(world4));
+                    continue;
+                }
+                // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
+                if (overDepth) depths.Add(mesh, Color.Blank, Handedness.ToRaylib(world4));
+                var shell = Shapes.Grow(world4, scales, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
+                into.Add(mesh, color, Handedness.ToRaylib(shell));
+            }
+        }
+    }
+}
