@@ -57,7 +57,11 @@ public sealed partial class DesktopHost
             stats.Lap(FramePhase.Ui);
             frame++;
             bool lastFrame = closing || rt.App.QuitRequested || (options.Frames > 0 && frame >= options.Frames);
-            if (lastFrame && options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
+            if (lastFrame)
+            {
+                stats.Finish();
+                if (options.ScreenshotPath != null) Screenshot.Save(options.ScreenshotPath, rt.Log);
+            }
             Raylib.EndDrawing();
             stats.Lap(FramePhase.Present);
             comparison?.FrameDone(clock.Elapsed.TotalSeconds - drawStart, bareTurn);
@@ -66,7 +70,7 @@ public sealed partial class DesktopHost
             stats.Lap(FramePhase.Memory);
             window.Pacer.WaitForNextFrame();
             stats.Lap(FramePhase.Wait);
-            stats.EndFrame(scene.DrawCalls, window.Pacer.BudgetSeconds);
+            stats.EndFrame(scene.DrawCalls, window.Pacer.BudgetSeconds, rt.Scenes.ActiveScene);
         }
     }
 }

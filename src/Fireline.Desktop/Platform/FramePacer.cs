@@ -9,7 +9,8 @@ namespace Fireline.Desktop.Platform;
 /// </summary>
 internal sealed class FramePacer
 {
-    // Sleeps wake late by up to a millisecond or more on a busy machine; the last stretch before a slot is spun.
+    // A millisecond's sleep wakes late by a fraction of one, more on a busy machine: the last stretch before a slot
+    // is spun.
     private static readonly long SpinTicks = Stopwatch.Frequency * 3 / 2000;
 
     private readonly FrameSchedule schedule = new(Stopwatch.Frequency);
@@ -32,8 +33,7 @@ internal sealed class FramePacer
         {
             long left = slot - Stopwatch.GetTimestamp();
             if (left <= 0) return;
-            long sleepMilliseconds = (left - SpinTicks) * 1000 / Stopwatch.Frequency;
-            if (sleepMilliseconds > 0) Thread.Sleep((int)sleepMilliseconds);
+            if (left > SpinTicks) Thread.Sleep(1);
             else Thread.SpinWait(64);
         }
     }

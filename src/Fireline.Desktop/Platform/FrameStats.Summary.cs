@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Fireline.Engine.Timing;
 
 namespace Fireline.Desktop.Platform;
 
@@ -17,7 +17,8 @@ internal sealed partial class FrameStats
             yield return $"{drawn} frames drawn.";
             yield break;
         }
-        double seconds = clock.Elapsed.TotalSeconds;
+        // The phases of the counted frames follow one another without a gap.
+        double seconds = phaseTotals.Sum();
         var c = CultureInfo.InvariantCulture;
         yield return string.Create(c, $"{drawn} frames drawn; after {WarmUpFrames} warm-up frames: {counted / seconds:F1} fps average, "
             + $"slowest frame {slowest * 1000:F1} ms, {drawCalls / (double)counted:F0} draw calls and "
@@ -27,7 +28,11 @@ internal sealed partial class FrameStats
         yield return string.Create(c, $"Frame budget {budget * 1000:F1} ms: work p50 {work.Percentile(0.5) * 1000:F2} ms, "
             + $"p99 {work.Percentile(0.99) * 1000:F2} ms, {over} of {counted} frames ({100.0 * over / counted:F1}%) over budget; "
             + $"frame interval p99 {intervals.Percentile(0.99) * 1000:F2} ms, {missed} over {budget * 1500:F1} ms.");
-        double processor = (Process.GetCurrentProcess().TotalProcessorTime - processorAtWarmUp).TotalSeconds;
+        double expected = seconds / budget;
+        yield return string.Create(c, $"{Math.Max(0, expected - counted):F0} frames short of {1 / budget:F0} fps in {seconds:F1} s; "
+            + $"{hitches} hitches over {budget * (FrameSchedule.MaxLagFrames + 1) * 1000:F1} ms ({hitchesAtSwitch} at a scene switch) "
+            + $"cost {framesLostInHitches:F0} of them.");
+        double processor = (processorAtFinish - processorAtWarmUp).TotalSeconds;
         // The software GL driver rasterises on its own threads: the process's processor time shows what a frame
         // costs in all, which the machine's load does not change as much as it changes the wall-clock times.
         yield return string.Create(c, $"Per frame: {PhaseAverages()}; processor time of all threads {processor * 1000 / counted:F1} ms "

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fireline.Engine.Scenes;
 using Fireline.Engine.Timing;
 
 namespace Fireline.Desktop.Platform;
@@ -18,7 +19,6 @@ internal sealed partial class FrameStats
     private const int SlowFramesKept = 5;
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
-    private readonly Stopwatch clock = new();
     private readonly double[] frameSeconds = new double[PhaseCount];
     private readonly double[] phaseTotals = new double[PhaseCount];
     private readonly FrameTimeHistogram work = new();
@@ -30,9 +30,12 @@ internal sealed partial class FrameStats
     private double budget;
     private long drawCalls;
     private long allocatedAtWarmUp;
-    private TimeSpan processorAtWarmUp;
+    private TimeSpan processorAtWarmUp, processorAtFinish;
     private long lap;
     private readonly int[] collectionsAtStart = new int[GC.MaxGeneration + 1];
+    private Scene? lastScene;
+    private int hitches, hitchesAtSwitch;
+    private double framesLostInHitches;
 
     /// <summary>Starts timing a frame; its first phase runs from here.</summary>
     public void BeginFrame()
@@ -53,15 +56,17 @@ internal sealed partial class FrameStats
         bytes.Lap(phase);
     }
 
-    /// <summary>Ends a frame's timing; a frame begun but never ended (the last, with its screenshot) is not timed.</summary>
+    /// <summary>Ends a frame's timing; a frame begun but never ended (the last, with its screenshot) is not counted.</summary>
     /// <param name="calls">Draw calls the renderer made.</param>
     /// <param name="budgetSeconds">Seconds a frame may take at the cap.</param>
-    public void EndFrame(int calls, double budgetSeconds)
+    /// <param name="scene">The active scene; a frame that switched to another is marked in the slowest frames.</param>
+    public void EndFrame(int calls, double budgetSeconds, Scene scene)
     {
+        bool switched = lastScene != null && scene != lastScene;
+        lastScene = scene;
         frames++;
         if (frames == WarmUpFrames)
         {
-            clock.Restart();
             allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             processorAtWarmUp = Process.GetCurrentProcess().TotalProcessorTime;
         }
@@ -79,7 +84,20 @@ internal sealed partial class FrameStats
         work.Add(interval - frameSeconds[(int)FramePhase.Wait]);
         intervals.Add(interval);
         slowest = Math.Max(slowest, interval);
-        slowFrames.Offer(frames, frameSeconds, CollectedGeneration());
+        slowFrames.Offer(frames, frameSeconds, CollectedGeneration(), switched);
+        CountHitch(interval, switched);
+    }
+
+    /// <summary>Called in the last frame, before its screenshot: the summary covers the frames up to here.</summary>
+    public void Finish() => processorAtFinish = Process.GetCurrentProcess().TotalProcessorTime;
+
+    /// <summary>A frame too long for the timetable to make up: the frames it cost are lost for good.</summary>
+    private void CountHitch(double interval, bool switched)
+    {
+        if (interval <= budget * (FrameSchedule.MaxLagFrames + 1)) return;
+        hitches++;
+        if (switched) hitchesAtSwitch++;
+        framesLostInHitches += interval / budget - 1;
     }
 
     private int CollectedGeneration()

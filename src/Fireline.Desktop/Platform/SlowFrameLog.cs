@@ -11,13 +11,15 @@ internal sealed class SlowFrameLog(int capacity)
     private readonly int[] frames = new int[capacity];
     private readonly double[] totals = new double[capacity];
     private readonly int[] collections = new int[capacity];
+    private readonly bool[] switches = new bool[capacity];
     private readonly double[][] phases = NewPhaseRows(capacity);
     private int count;
 
     /// <param name="frame">The frame's number since the window opened.</param>
     /// <param name="phaseSeconds">Seconds per <see cref="FramePhase"/>.</param>
     /// <param name="collectedGeneration">The oldest generation the garbage collector collected during the frame, or -1.</param>
-    public void Offer(int frame, ReadOnlySpan<double> phaseSeconds, int collectedGeneration)
+    /// <param name="sceneSwitched">Whether the frame loaded another scene.</param>
+    public void Offer(int frame, ReadOnlySpan<double> phaseSeconds, int collectedGeneration, bool sceneSwitched)
     {
         double total = 0;
         foreach (double s in phaseSeconds) total += s;
@@ -31,10 +33,11 @@ internal sealed class SlowFrameLog(int capacity)
         frames[slot] = frame;
         totals[slot] = total;
         collections[slot] = collectedGeneration;
+        switches[slot] = sceneSwitched;
         phaseSeconds.CopyTo(phases[slot]);
     }
 
-    /// <summary>"#412 99.9 ms (tick 80.1, render 10.0, UI 0.3, present 5.0, wait 0.0; gen 2 GC)", slowest first.</summary>
+    /// <summary>"#412 99.9 ms (input 0.0, tick 80.1, ..., wait 0.0; gen 2 GC; scene switch)", slowest first.</summary>
     public string Describe()
     {
         var order = Enumerable.Range(0, count).OrderByDescending(i => totals[i]);
@@ -47,6 +50,7 @@ internal sealed class SlowFrameLog(int capacity)
             for (int p = 0; p < row.Length; p++)
                 text.Append(CultureInfo.InvariantCulture, $"{(p > 0 ? ", " : "")}{PhaseName((FramePhase)p)} {row[p] * 1000:F1}");
             if (collections[i] != NoCollection) text.Append(CultureInfo.InvariantCulture, $"; gen {collections[i]} GC");
+            if (switches[i]) text.Append("; scene switch");
             text.Append(')');
         }
         return text.ToString();
