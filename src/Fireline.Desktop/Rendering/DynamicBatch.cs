@@ -29,7 +29,8 @@ internal sealed class DynamicBatch
             bool own = renderer.Node.Layer == Layers.ViewModel;
             ref readonly var seenBy = ref own ? ref firstPersonView : ref view;
             var scales = Shapes.AxisScales(transform);
-            if (!seenBy.CanSee(transform.Translation, PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales))) continue;
+            float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales);
+            if (!seenBy.CanSee(transform.Translation, radius) || seenBy.IsTiny(transform.Translation, radius)) continue;
             int mesh = seenBy.DetailIndex(renderer.Mesh, transform.Translation, scales);
             (own ? firstPerson : world).Add(mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
             if (own) FirstPersonCount++;

@@ -37,7 +37,8 @@ internal sealed partial class OutlinePass
                 var part = parts[i];
                 var world4 = part.Node.LocalToWorld;
                 var scales = Shapes.AxisScales(world4);
-                if (!view.CanSee(world4.Translation, 2f * PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales))) continue;
+                float radius = PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales);
+                if (!view.CanSee(world4.Translation, 2f * radius) || view.IsTiny(world4.Translation, radius)) continue;
                 int mesh = view.DetailIndex(part.Mesh, world4.Translation, scales);
                 if (pass == Pass.Tint)
                 {

@@ -15,6 +15,9 @@ internal readonly struct View
     /// <summary>Clip planes of the first-person pass: the gun and the arms lie well inside them.</summary>
     private const float FirstPersonNear = 0.02f, FirstPersonFar = 10f;
 
+    /// <summary>Radius on screen, in pixels, under which <see cref="IsTiny"/> holds.</summary>
+    private const float SmallestRadiusPixels = 0.75f;
+
     /// <summary>Cosines of the angles between the view axis and the side planes, for the distance to those planes.</summary>
     private readonly float sideCosX, sideCosY;
 
@@ -67,6 +70,12 @@ internal readonly struct View
         float x = MathF.Abs(Vector3.Dot(d, Right)), y = MathF.Abs(Vector3.Dot(d, Up));
         return (x - z * TanX) * sideCosX <= radius && (y - z * TanY) * sideCosY <= radius;
     }
+
+    /// <summary>
+    /// True when a part with this bounding sphere would cover less than about a pixel and a half across: too small to
+    /// show anything its neighbours and their outlines do not already, so it is left out.
+    /// </summary>
+    public bool IsTiny(Vector3 centre, float radius) => radius * PixelsPerUnit(centre) < SmallestRadiusPixels;
 
     /// <summary>World units that cover <paramref name="pixels"/> screen pixels at the depth of <paramref name="point"/>.</summary>
     public float PixelsToWorld(Vector3 point, float pixels) => pixels / PixelsPerUnit(point);

@@ -65,7 +65,7 @@ public sealed partial class CharacterMover
         }
 
         Node.Position = end - Center;
-        Body!.Position = end;
+        Home!.Place(this, end);
         SyncedVersion = Node.TransformVersion;
         CollisionFlags = flags;
         IsGrounded = (flags & CollisionFlags.Below) != 0;

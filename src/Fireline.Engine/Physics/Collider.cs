@@ -36,6 +36,9 @@ public abstract class Collider : Component
     [NotCloned] internal int TreeLayer;
     [NotCloned] internal List<Collider>? GridColumn;
     [NotCloned] internal long GridKey;
+    [NotCloned] internal Jitter2.LinearMath.JBoundingBox GridBox;
+    [NotCloned] internal bool InTree;
+    [NotCloned] internal int SeenBy;
     [NotCloned] internal List<Collider>? Contacts;
     [NotCloned] internal List<Collider>? Ignored;
     [NotCloned] private bool warned;

@@ -24,6 +24,9 @@ public sealed partial class CollisionWorld
                     position, motion, fraction, sweepPre, null, out _, out _, out var b, out var n, out float f)) continue;
             (hit, pointB, normal, fraction) = (true, b, n, f);
         }
+        IDynamicTreeProxy? moving = null;
+        hit |= SweepOverMoving(SupportPrimitives.CreateCapsule(radius, halfLength), position, motion, skipStartOverlap: false,
+            ref fraction, ref moving, ref pointB, ref normal);
         surfaceNormal = hit ? -(Vector3)normal : Vector3.Zero;
         contact = pointB;
         return hit;

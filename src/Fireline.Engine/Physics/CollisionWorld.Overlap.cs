@@ -26,9 +26,10 @@ public sealed partial class CollisionWorld
         if (!ValidVolume(center, radius)) return false;
         BeginQuery(mask, triggers, null);
         var box = SphereBox(center, radius);
-        var match = new SphereMatch(this, center, radius, box);
+        var search = new FirstInSphere(this, center, radius, box);
         for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
-            trees.Grid(BitOperations.TrailingZeroCount(layers)).FindFirst(box, ref match, ref first);
+            trees.Grid(BitOperations.TrailingZeroCount(layers)).Visit(box, ref search);
+        first = search.First;
         return first != null;
     }
 
@@ -99,11 +100,29 @@ public sealed partial class CollisionWorld
         return false;
     }
 
-    /// <summary>The test of <see cref="OverlapSphereFirst"/>: the query's filters, then the sphere itself.</summary>
-    private readonly struct SphereMatch(CollisionWorld world, Vector3 center, float radius, JBoundingBox box) : IColliderMatch
+    /// <summary>
+    /// The search of <see cref="OverlapSphereFirst"/>: each column is read from its oldest collider until one passes the
+    /// query's filters and overlaps the sphere, or one is no older than the best found so far.
+    /// </summary>
+    private struct FirstInSphere(CollisionWorld world, Vector3 center, float radius, JBoundingBox box) : IColumnVisitor
     {
-        public bool Matches(Collider c) =>
-            world.Accept(c) && Touches(c.Shape!.WorldBoundingBox, box) && SphereContact.Overlaps(c.Shape, center, radius);
+        public Collider? First { get; private set; }
+
+        public float Limit => float.MaxValue;
+
+        public bool Visit(List<Collider> column)
+        {
+            long limit = First?.Id ?? long.MaxValue;
+            for (int i = 0; i < column.Count; i++)
+            {
+                var c = column[i];
+                if (c.Id >= limit) break;
+                if (!world.Accept(c) || !Touches(c.Shape!.WorldBoundingBox, box) || !SphereContact.Overlaps(c.Shape, center, radius)) continue;
+                First = c;
+                break;
+            }
+            return true;
+        }
     }
 
     private static JBoundingBox SphereBox(Vector3 center, float radius)

@@ -37,6 +37,7 @@ public sealed partial class CollisionWorld
         for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
             trees.Tree(BitOperations.TrailingZeroCount(layers)).RayCast(ray.Origin, direction, maxDistance, rayPre, rayCollect, out _, out _, out _);
         queryHits = null;
+        CastRayOverMoving(ray.Origin, direction, ref maxDistance, out _, out _, results);
         for (int i = 1; i < results.Count; i++)
         {
             var h = results[i];
@@ -67,12 +68,13 @@ public sealed partial class CollisionWorld
                     sweepPre, sweepPost, out var p, out _, out var b, out var n, out float l)) continue;
             (proxy, pointB, normal, lambda) = (p, b, n, l);
         }
+        SweepOverMoving(SupportPrimitives.CreateSphere(radius), ray.Origin, direction, skipStartOverlap: true, ref lambda, ref proxy, ref pointB, ref normal);
         if (proxy == null) return false;
         hit = new RayHit(Owner(proxy), pointB, -(Vector3)normal, lambda);
         return true;
     }
 
-    /// <summary>The nearest accepted hit along a unit ray over the trees of the query's layers; a later tree must come strictly nearer.</summary>
+    /// <summary>The nearest accepted hit along a unit ray over the trees, then the grids, of the query's layers; each later one must come strictly nearer.</summary>
     private bool CastRay(Vector3 origin, Vector3 direction, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal, out float lambda)
     {
         proxy = null;
@@ -84,6 +86,7 @@ public sealed partial class CollisionWorld
                     out var p, out var n, out float l)) continue;
             (proxy, normal, lambda) = (p, n, l);
         }
+        if (CastRayOverMoving(origin, direction, ref lambda, out var moving, out var movingNormal)) (proxy, normal) = (moving, movingNormal);
         return proxy != null;
     }
 
@@ -106,9 +109,7 @@ public sealed partial class CollisionWorld
         return true;
     }
 
-    // A ray that starts inside a shape reports it at lambda 0 with no normal: that is the caster's own volume.
-    private static bool AcceptRayHit(DynamicTree.RayCastResult result) =>
-        result.Lambda > 0f || result.Normal.LengthSquared() > 0f;
+    private static bool AcceptRayHit(DynamicTree.RayCastResult result) => IsOutsideHit(result.Lambda, result.Normal);
 
     private bool CollectRayHit(DynamicTree.RayCastResult result)
     {

@@ -72,6 +72,10 @@ public sealed partial class CollisionWorld
         candidates.Clear();
         for (int layers = trees.Present; layers != 0; layers &= layers - 1)
             trees.Tree(BitOperations.TrailingZeroCount(layers)).Query(candidates, shape.WorldBoundingBox);
+        var moving = new GridWalk();
+        moving.Begin(trees, -1, shape.WorldBoundingBox);
+        while (moving.Next(out var c))
+            if (!c.InTree && Touches(c.Shape!.WorldBoundingBox, shape.WorldBoundingBox)) candidates.Add(c.Shape);
         for (int i = 0; i < candidates.Count; i++)
         {
             var other = Owner(candidates[i]);

@@ -15,9 +15,10 @@ public sealed partial class CollisionWorld
     private JBoundingBox walkBox;
     private int walkLayers;
     private DynamicTree? walkTree;
+    private GridWalk walkMoving;
 
     /// <summary>
-    /// Starts a walk over the colliders whose bounds meet <paramref name="box"/> in the trees of the query's layers;
+    /// Starts a walk over the colliders whose bounds meet <paramref name="box"/> in the trees and grids of the query's layers;
     /// <see cref="NextLeaf"/> then hands them out one by one, already filtered by layer, triggers and ignored pairs,
     /// so a caller can stop at the first it wants and the trees of other layers are never opened.
     /// </summary>
@@ -26,12 +27,20 @@ public sealed partial class CollisionWorld
         walkBox = box;
         walkTop = 0;
         walkLayers = queryMask & trees.Present;
+        walkMoving.Begin(trees, queryMask, box);
     }
 
     private bool NextLeaf(out IDynamicTreeProxy proxy)
     {
         while (walkTop > 0 || NextWalkTree())
             if (NextLeafInTree(out proxy)) return true;
+        // The trees hold the still colliders; the moving ones come from the grids after them.
+        while (walkMoving.Next(out var c))
+        {
+            if (c.InTree || !Touches(c.Shape!.WorldBoundingBox, walkBox) || !Accept(c)) continue;
+            proxy = c.Shape;
+            return true;
+        }
         proxy = null!;
         return false;
     }

@@ -1,17 +1,18 @@
-using Jitter2.Collision;
+using System.Numerics;
 using Jitter2.LinearMath;
 
 namespace Fireline.Engine.Physics;
 
 /// <summary>
-/// The colliders of one layer in square columns across the ground, each column in creation order, so that the
-/// collider created first among those near a point is found by reading the front of a few columns instead of
-/// visiting everything in range.
+/// The colliders of one layer in square columns across the ground, each column in creation order: the collider
+/// created first among those near a point is found by reading the front of a few columns, and moving colliders are
+/// found here instead of in a tree, so moving them never re-files a tree leaf.
 /// </summary>
 /// <remarks>
-/// A collider is filed by the centre of its tree leaf's box, which holds the collider until the collider is filed
-/// in the tree again; the grid remembers the widest leaf it holds, so a search widened by that much reaches every
-/// collider whose leaf meets the search box. Leaves wider than a column go to one list that every search reads.
+/// A collider is filed by the centre of a box that holds it until it is filed again (its tree leaf, or for a moving
+/// collider its shape's box with room to move in); the grid remembers the widest such box it holds, so a search
+/// widened by that much reaches every collider whose box meets the search. Boxes wider than a column go to one list
+/// that every search reads.
 /// </remarks>
 internal sealed class CreationGrid
 {
@@ -27,20 +28,30 @@ internal sealed class CreationGrid
     private readonly List<Collider> wide = new();
     private readonly Stack<List<Collider>> spare = new(FirstColumns);
 
-    /// <summary>Half the widest leaf held in a column, across the ground; only grows.</summary>
+    /// <summary>Half the widest box held in a column, across the ground; only grows.</summary>
     private float reach;
+
+    // The corners (x, z) of the area the centres of column boxes have reached; only grows.
+    private Vector2 boundsMin = new(float.MaxValue);
+    private Vector2 boundsMax = new(float.MinValue);
 
     public CreationGrid() => MakeColumns(FirstColumns);
 
-    /// <summary>Files <paramref name="c"/> by <paramref name="leaf"/>, its box in the tree, taking it out of its old column first.</summary>
-    public void File(Collider c, in TreeBox leaf)
+    /// <summary>Files <paramref name="c"/> by <paramref name="box"/>, taking it out of its old column first.</summary>
+    public void File(Collider c, in JBoundingBox box)
     {
-        float halfX = (leaf.Max.X - leaf.Min.X) * 0.5f;
-        float halfZ = (leaf.Max.Z - leaf.Min.Z) * 0.5f;
+        float halfX = (box.Max.X - box.Min.X) * 0.5f;
+        float halfZ = (box.Max.Z - box.Min.Z) * 0.5f;
         bool isWide = halfX > ColumnSize || halfZ > ColumnSize;
-        long key = isWide ? 0 : Key(Cell(leaf.Min.X + halfX), Cell(leaf.Min.Z + halfZ));
-        // The reach grows before anything else: a leaf that grew in place stays in its column.
-        if (!isWide) reach = MathF.Max(reach, MathF.Max(halfX, halfZ));
+        var centre = new Vector2(box.Min.X + halfX, box.Min.Z + halfZ);
+        long key = isWide ? 0 : Key(Cell(centre.X), Cell(centre.Y));
+        // The reach and bounds grow before anything else: a box that grew in place stays in its column.
+        if (!isWide)
+        {
+            reach = MathF.Max(reach, MathF.Max(halfX, halfZ));
+            boundsMin = Vector2.Min(boundsMin, centre);
+            boundsMax = Vector2.Max(boundsMax, centre);
+        }
         if (c.GridColumn != null && (isWide ? c.GridColumn == wide : c.GridColumn != wide && c.GridKey == key)) return;
         Remove(c);
         var column = isWide ? wide : Column(key);
@@ -62,39 +73,74 @@ internal sealed class CreationGrid
     }
 
     /// <summary>
-    /// Narrows <paramref name="first"/> to the collider created first, and before it, among those whose leaves may
-    /// meet <paramref name="box"/> and that <paramref name="match"/> accepts.
+    /// Hands <paramref name="visitor"/> the list of wide boxes, then every column that may hold a box meeting
+    /// <paramref name="box"/> across the ground, each once, until it asks to stop.
     /// </summary>
-    public void FindFirst<TMatch>(in JBoundingBox box, ref TMatch match, ref Collider? first)
-        where TMatch : struct, IColliderMatch
+    public void Visit<T>(in JBoundingBox box, ref T visitor) where T : struct, IColumnVisitor
     {
-        Scan(wide, ref match, ref first);
-        int x0 = Cell(box.Min.X - reach), x1 = Cell(box.Max.X + reach);
-        int z0 = Cell(box.Min.Z - reach), z1 = Cell(box.Max.Z + reach);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > columns.Count)
-        {
-            // A search wider than the grid reads every column once instead of every cell in its box.
-            foreach (var column in columns.Values) Scan(column, ref match, ref first);
-            return;
-        }
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-                if (columns.TryGetValue(Key(x, z), out var column)) Scan(column, ref match, ref first);
+        if (wide.Count > 0 && !visitor.Visit(wide)) return;
+        VisitColumns(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z, ref visitor);
     }
 
-    /// <summary>Reads a column from its oldest entry until a match or an entry no older than the best so far.</summary>
-    private static void Scan<TMatch>(List<Collider> column, ref TMatch match, ref Collider? first)
-        where TMatch : struct, IColliderMatch
+    /// <summary>
+    /// Hands <paramref name="visitor"/> the list of wide boxes, then the columns near the segment from
+    /// <paramref name="origin"/> along the unit <paramref name="direction"/>, a column's width of it at a time from its
+    /// start, until the next stretch starts past the visitor's <see cref="IColumnVisitor.Limit"/>. A column may come
+    /// more than once.
+    /// </summary>
+    public void VisitAlong<T>(Vector3 origin, Vector3 direction, float length, ref T visitor) where T : struct, IColumnVisitor
     {
-        long limit = first?.Id ?? long.MaxValue;
-        for (int i = 0; i < column.Count; i++)
+        if (wide.Count > 0 && !visitor.Visit(wide)) return;
+        if (columns.Count == 0) return;
+        float from = 0f, to = length;
+        if (!Clip(origin.X, direction.X, boundsMin.X - reach, boundsMax.X + reach, ref from, ref to)
+            || !Clip(origin.Z, direction.Z, boundsMin.Y - reach, boundsMax.Y + reach, ref from, ref to)) return;
+        for (float start = from; start <= to && start <= visitor.Limit; start += ColumnSize)
         {
-            var c = column[i];
-            if (c.Id >= limit) return;
-            if (!match.Matches(c)) continue;
-            first = c;
-            return;
+            var a = origin + direction * start;
+            var b = origin + direction * MathF.Min(start + ColumnSize, to);
+            if (!VisitColumns(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z), MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z), ref visitor)) return;
         }
+    }
+
+    /// <summary>The list of boxes wider than a column, which every search reads.</summary>
+    public List<Collider> Wide => wide;
+
+    /// <summary>
+    /// The cells whose columns may hold a box meeting the box from (<paramref name="minX"/>, <paramref name="minZ"/>) to
+    /// (<paramref name="maxX"/>, <paramref name="maxZ"/>) across the ground, kept to the area the grid has reached;
+    /// false when there are none.
+    /// </summary>
+    public bool Range(float minX, float minZ, float maxX, float maxZ, out int x0, out int x1, out int z0, out int z1)
+    {
+        x0 = Cell(MathF.Max(minX - reach, boundsMin.X));
+        x1 = Cell(MathF.Min(maxX + reach, boundsMax.X));
+        z0 = Cell(MathF.Max(minZ - reach, boundsMin.Y));
+        z1 = Cell(MathF.Min(maxZ + reach, boundsMax.Y));
+        return columns.Count > 0 && x0 <= x1 && z0 <= z1;
+    }
+
+    /// <summary>The column of cell (<paramref name="x"/>, <paramref name="z"/>), when anything is filed there.</summary>
+    public bool TryColumn(int x, int z, out List<Collider> column) => columns.TryGetValue(Key(x, z), out column!);
+
+    private bool VisitColumns<T>(float minX, float minZ, float maxX, float maxZ, ref T visitor) where T : struct, IColumnVisitor
+    {
+        if (!Range(minX, minZ, maxX, maxZ, out int x0, out int x1, out int z0, out int z1)) return true;
+        for (int x = x0; x <= x1; x++)
+            for (int z = z0; z <= z1; z++)
+                if (TryColumn(x, z, out var column) && !visitor.Visit(column)) return false;
+        return true;
+    }
+
+    /// <summary>Narrows the stretch [<paramref name="from"/>, <paramref name="to"/>] of a line to the slab between <paramref name="min"/> and <paramref name="max"/> on one axis.</summary>
+    private static bool Clip(float origin, float direction, float min, float max, ref float from, ref float to)
+    {
+        if (MathF.Abs(direction) < 1e-9f) return origin >= min && origin <= max;
+        float t0 = (min - origin) / direction, t1 = (max - origin) / direction;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        from = MathF.Max(from, t0);
+        to = MathF.Min(to, t1);
+        return from <= to;
     }
 
     private List<Collider> Column(long key)
@@ -116,11 +162,7 @@ internal sealed class CreationGrid
 
     private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
 
-    private static void InsertById(List<Collider> column, Collider c)
-    {
-        int i = ~IndexOf(column, c.Id);
-        column.Insert(i, c);
-    }
+    private static void InsertById(List<Collider> column, Collider c) => column.Insert(~IndexOf(column, c.Id), c);
 
     /// <summary>The index of the entry with <paramref name="id"/>, or the complement of where it would go.</summary>
     private static int IndexOf(List<Collider> column, long id)

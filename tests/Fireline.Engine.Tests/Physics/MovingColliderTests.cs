@@ -105,6 +105,45 @@ public class MovingColliderTests
         }
     }
 
+    [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(18f, 30f)]
+    [InlineData(95f, 45f)]
+    [InlineData(430f, 80f)]
+    public void Long_rays_and_sweeps_meet_a_moving_collider_once_past_still_and_moving_ones(float distance, float degrees)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var heading = Vector3.Transform(Vector3.UnitX, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
+        var origin = new Vector3(-40, 1, -40);
+        // Colliders spread far and wide, so the ray crosses many columns; the one on it lies beyond the first.
+        for (int i = 0; i < 40; i++) Box(rt, $"crowd {i}", new Vector3(i * 17 % 300 - 100, 1, i * 29 % 300 - 100) + heading * 0.01f, Vector3.One * 0.3f, Layers.Enemy);
+        var near = Sphere(rt, "near", origin + heading * (distance * 0.5f) + new Vector3(0, 0.5f, 0), 0.2f, Layers.Enemy);
+        var target = Sphere(rt, "target", origin + heading * distance, 0.2f, Layers.Enemy);
+        var wall = Box(rt, "wall", origin + heading * (distance + 1f), new Vector3(0.2f, 4f, 4f), Layers.Environment);
+        wall.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        wall.Node.IsStatic = true;
+        var mask = LayerMask.GetMask("Enemy", "Environment");
+        var ray = new Ray(origin, heading);
+
+        Assert.True(rt.Physics.Raycast(ray, float.PositiveInfinity, mask, out var hit));
+        Assert.Same(target, hit.Collider);
+        Assert.Equal(distance - 0.2f, hit.Distance, tolerance: 0.02f);
+        var hits = new List<RayHit>();
+        Assert.Equal(2, rt.Physics.RaycastAll(ray, float.PositiveInfinity, mask, hits));
+        Assert.Equal([target, wall], hits.Select(h => h.Collider));
+        Assert.True(rt.Physics.SphereCast(ray, 0.1f, float.PositiveInfinity, mask, out hit));
+        Assert.Same(target, hit.Collider);
+
+        // Moved onto the ray, the nearer one is met first; moved behind the still wall, the wall is.
+        near.Node.Position -= new Vector3(0, 0.5f, 0);
+        Assert.True(rt.Physics.Raycast(ray, float.PositiveInfinity, mask, out hit) && hit.Collider == near);
+        target.Node.Position = origin + heading * (distance + 3f);
+        near.Node.Position += new Vector3(0, 5f, 0);
+        Assert.True(rt.Physics.Raycast(ray, float.PositiveInfinity, mask, out hit) && hit.Collider == wall);
+        Assert.False(rt.Physics.Raycast(ray, distance, mask, out _));
+    }
+
     private static CapsuleCollider Capsule(Fireline.Engine.Core.Runtime rt, string name, Vector3 position, int layer)
     {
         var node = rt.CreateNode(name);

@@ -79,6 +79,35 @@ public sealed class AllocationTests
         }
     }
 
+    [Theory]
+    [InlineData(ChooseGun.Carbine)]
+    [InlineData(ChooseGun.Pistol)]
+    public void The_bot_aiming_firing_and_reloading_at_a_soldier_in_sight_allocates_nothing_per_frame(ChooseGun gun)
+    {
+        NPC? target = null;
+        using var arena = new WeaponArena((scene, _) =>
+        {
+            target = WeaponArena.Soldier(scene, "Target", new Vector3(2f, 0f, 9f), health: 1e6f, parts: WeaponArena.StandingParts);
+            AutoPlayer.AttachTo(scene);
+        }, logLevel: LogLevel.Info);
+        var weapon = arena.Equip(gun);
+        int shotsBefore = 0;
+        float healthBefore = 0f;
+
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            if (frame == FiringWindow)
+            {
+                shotsBefore = weapon.ShotCount;
+                healthBefore = target!.currentHealth;
+            }
+            arena.Step();
+        }, warmup: FiringWindow, window: FiringWindow);
+
+        Assert.True(weapon.ShotCount - shotsBefore >= 10, $"{weapon.ShotCount - shotsBefore} shots measured");
+        Assert.True(target!.currentHealth < healthBefore);
+    }
+
     [Fact]
     public void The_bot_walking_a_path_to_a_hidden_soldier_allocates_nothing_per_frame()
     {

@@ -1,0 +1,74 @@
+using Jitter2.LinearMath;
+
+namespace Fireline.Engine.Physics;
+
+/// <summary>
+/// Hands out, one at a time, every collider filed in the grids of some layers in a column that may meet a box: the
+/// wide list of each grid first, then its columns. The caller applies its own tests and may stop at any point.
+/// </summary>
+internal struct GridWalk
+{
+    private LayerTrees? trees;
+    private JBoundingBox box;
+    private int layers;
+    private CreationGrid? grid;
+    private List<Collider>? column;
+    private int index;
+    private int x, z, x0, x1, z0, z1;
+
+    public void Begin(LayerTrees layerTrees, int layerMask, in JBoundingBox searched)
+    {
+        trees = layerTrees;
+        box = searched;
+        layers = layerMask & layerTrees.Present;
+        grid = null;
+        column = null;
+    }
+
+    public bool Next(out Collider c)
+    {
+        while (column == null || index >= column.Count)
+        {
+            if (!NextColumn())
+            {
+                c = null!;
+                return false;
+            }
+        }
+        c = column[index++];
+        return true;
+    }
+
+    private bool NextColumn()
+    {
+        index = 0;
+        while (grid != null)
+        {
+            if (++z > z1)
+            {
+                z = z0;
+                if (++x > x1) break;
+            }
+            if (grid.TryColumn(x, z, out column)) return true;
+        }
+        return NextGrid();
+    }
+
+    private bool NextGrid()
+    {
+        grid = null;
+        column = null;
+        if (layers == 0) return false;
+        int layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
+        layers &= layers - 1;
+        var next = trees!.Grid(layer);
+        if (next.Range(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z, out x0, out x1, out z0, out z1))
+        {
+            grid = next;
+            x = x0;
+            z = z0 - 1;
+        }
+        column = next.Wide;
+        return true;
+    }
+}
