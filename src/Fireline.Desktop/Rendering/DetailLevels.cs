@@ -4,7 +4,7 @@ namespace Fireline.Desktop.Rendering;
 
 /// <summary>
 /// Levels of detail of the round primitives (sphere, capsule, cylinder, cone): the fewer pixels a part covers, the
-/// fewer slices round its axis. A level keeps the silhouette within about half a pixel of the true curve, so a
+/// fewer slices round its axis. A level keeps the silhouette within half a pixel of the true curve, so a
 /// soldier looks the same up close while a distant one costs about 300 triangles instead of 5,000. Flat shapes have
 /// one level.
 /// </summary>
@@ -16,7 +16,7 @@ internal static class DetailLevels
     private static readonly (int Slices, int Rings)[] Tessellation = [(24, 12), (12, 6), (6, 4), (4, 2)];
 
     /// <summary>Smallest radius on screen, in pixels, that each level but the coarsest serves.</summary>
-    private static readonly float[] FromPixels = [16f, 4f, 1.7f];
+    private static readonly float[] FromPixels = [14.5f, 3.7f, 1.7f];
 
     public static int Slices(int level) => Tessellation[level].Slices;
 

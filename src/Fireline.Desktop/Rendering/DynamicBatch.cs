@@ -29,8 +29,11 @@ internal sealed class DynamicBatch
             bool own = renderer.Node.Layer == Layers.ViewModel;
             ref readonly var seenBy = ref own ? ref firstPersonView : ref view;
             var scales = Shapes.AxisScales(transform);
-            if (!seenBy.CanSee(transform.Translation, PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales))) continue;
-            int mesh = seenBy.DetailIndex(renderer.Mesh, transform.Translation, scales);
+            float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales);
+            if (!seenBy.CanSee(transform.Translation, radius)) continue;
+            float pixelsPerUnit = seenBy.PixelsPerUnit(transform.Translation);
+            if (View.IsTiny(radius, pixelsPerUnit)) continue;
+            int mesh = View.DetailIndex(renderer.Mesh, scales, pixelsPerUnit);
             (own ? firstPerson : world).Add(mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
             if (own) FirstPersonCount++;
             else Visible++;

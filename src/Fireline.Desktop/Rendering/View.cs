@@ -15,6 +15,9 @@ internal readonly struct View
     /// <summary>Clip planes of the first-person pass: the gun and the arms lie well inside them.</summary>
     private const float FirstPersonNear = 0.02f, FirstPersonFar = 10f;
 
+    /// <summary>Radius on screen, in pixels, under which <see cref="IsTiny"/> holds.</summary>
+    private const float SmallestRadiusPixels = 0.75f;
+
     /// <summary>Cosines of the angles between the view axis and the side planes, for the distance to those planes.</summary>
     private readonly float sideCosX, sideCosY;
 
@@ -68,8 +71,12 @@ internal readonly struct View
         return (x - z * TanX) * sideCosX <= radius && (y - z * TanY) * sideCosY <= radius;
     }
 
-    /// <summary>World units that cover <paramref name="pixels"/> screen pixels at the depth of <paramref name="point"/>.</summary>
-    public float PixelsToWorld(Vector3 point, float pixels) => pixels / PixelsPerUnit(point);
+    /// <summary>
+    /// True when a part with this bounding sphere would cover less than about a pixel and a half across: too small to
+    /// show anything its neighbours and their outlines do not already, so it is left out.
+    /// </summary>
+    /// <param name="pixelsPerUnit">The view's <see cref="PixelsPerUnit"/> at the part.</param>
+    public static bool IsTiny(float radius, float pixelsPerUnit) => radius * pixelsPerUnit < SmallestRadiusPixels;
 
     /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
     public float PixelsPerUnit(Vector3 point) => PixelsPerUnitAt(Vector3.Dot(point - Position, Forward));
@@ -78,11 +85,11 @@ internal readonly struct View
     public float PixelsPerUnitAt(float depth) => Height / (2f * MathF.Max(Near, depth) * TanY);
 
     /// <summary>
-    /// Where in the level-of-detail mesh arrays the part drawn with <paramref name="mesh"/> at <paramref name="centre"/>,
-    /// with <paramref name="scales"/> along its axes, finds the mesh its size on screen needs.
+    /// Where in the level-of-detail mesh arrays the part drawn with <paramref name="mesh"/>, with <paramref name="scales"/>
+    /// along its axes and <paramref name="pixelsPerUnit"/> on screen where it stands, finds the mesh its size needs.
     /// </summary>
-    public int DetailIndex(PrimitiveMesh mesh, Vector3 centre, Vector3 scales) =>
-        DetailLevels.Index(mesh, DetailLevels.For(mesh, Shapes.RoundRadius(scales) * PixelsPerUnit(centre)));
+    public static int DetailIndex(PrimitiveMesh mesh, Vector3 scales, float pixelsPerUnit) =>
+        DetailLevels.Index(mesh, DetailLevels.For(mesh, Shapes.RoundRadius(scales) * pixelsPerUnit));
 
     /// <summary>Screen row (top-left origin) where the far horizon sits, for the sky gradient.</summary>
     public float HorizonRow()

@@ -79,7 +79,8 @@ public sealed class PlayerMovement : Behaviour
         if (isMoving) Log.Debug($"Horizontal: {horizontal} / Vertical: {vertical}");
 
         move = Node.Right * horizontal + Node.Forward * vertical;
-        charController?.Move(move * dt);
+        // Standing still needs no walk: the fall below still settles the body against whatever touches it.
+        if (move != Vector3.Zero) charController?.Move(move * dt);
         if (animController != null)
         {
             animController.SetFloat("InputX", horizontal);
