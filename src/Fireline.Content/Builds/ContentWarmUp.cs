@@ -1,18 +1,35 @@
+using System.Reflection;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Content.Ui;
+using Fireline.Engine.UI;
 
 namespace Fireline.Content.Builds;
 
 /// <summary>
 /// Makes what every build's first scene needs and a process shares (the synthesised sounds, the screens' and the
-/// combat feedback's sprites) on worker threads, so a host can have it done while it opens its window.
+/// combat feedback's pictures) on worker threads, so a host can have it done while it opens its window.
 /// </summary>
 public static class ContentWarmUp
 {
-    /// <summary>Starts the work; a scene built before it ends waits only for the part it uses that is unfinished.</summary>
+    /// <summary>Starts the work; a scene built or drawn before it ends waits only for the part it uses that is unfinished.</summary>
     public static Task Start() => Task.WhenAll(
         Task.Run(SoundBank.Prepare),
-        Task.Run(static () => UISprites.Shared),
-        Task.Run(static () => FeedbackSprites.Shared));
+        Task.Run(static () => PaintEvery(UISprites.Shared)),
+        Task.Run(static () => PaintEvery(FeedbackSprites.Shared)));
+
+    /// <summary>Reads the pixels of every sprite the set holds, which paints the ones not painted yet.</summary>
+    private static void PaintEvery(object set)
+    {
+        foreach (var property in set.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            switch (property.GetValue(set))
+            {
+                case Sprite sprite:
+                    _ = sprite.Rgba;
+                    break;
+                case Sprite[] sprites:
+                    foreach (var each in sprites) _ = each.Rgba;
+                    break;
+            }
+    }
 }

@@ -7,8 +7,9 @@ namespace Fireline.Content.Hud;
 /// the damage arcs (one per direction), the vignette and the head-shot mark.
 /// </summary>
 /// <remarks>
-/// Painted once, on first use, and shared like the screens' sprites: every mission's HUD shows the same pictures,
-/// and painting them was a large part of a first load.
+/// Made once, on first use, and shared like the screens' sprites: every mission's HUD shows the same pictures. Their
+/// pixels are painted when first read (drawn, or made ahead by <see cref="Builds.ContentWarmUp"/>), so a load that
+/// never draws them, as a headless one, never paints them.
 /// </remarks>
 public sealed class FeedbackSprites
 {
@@ -53,13 +54,25 @@ public sealed class FeedbackSprites
     public Sprite[] DamageArcs { get; } = PaintArcs();
 
     /// <summary>
-    /// All the arcs in one pass: they share the ring, so each pixel's distance and angle are found once, and the
-    /// angle only on the ring.
+    /// The arcs, painted together when the first of them is read: they share the ring, so each pixel's distance and
+    /// angle are found once, and the angle only on the ring.
     /// </summary>
     private static Sprite[] PaintArcs()
     {
+        var pixels = new Lazy<byte[][]>(PaintArcPixels);
         var arcs = new Sprite[ArcDirections];
-        for (int k = 0; k < ArcDirections; k++) arcs[k] = White("DamageArc" + k, ArcSize);
+        for (int k = 0; k < ArcDirections; k++)
+        {
+            int direction = k;
+            arcs[k] = Sprite.Painted("DamageArc" + k, ArcSize, ArcSize, () => pixels.Value[direction]);
+        }
+        return arcs;
+    }
+
+    private static byte[][] PaintArcPixels()
+    {
+        var arcs = new byte[ArcDirections][];
+        for (int k = 0; k < ArcDirections; k++) arcs[k] = White(ArcSize);
         for (int row = 0; row < ArcSize; row++)
             for (int col = 0; col < ArcSize; col++)
             {
@@ -73,37 +86,34 @@ public sealed class FeedbackSprites
                 {
                     float centre = k * 2f * MathF.PI / ArcDirections;
                     float off = MathF.Abs(MathF.IEEERemainder(angle - centre, 2f * MathF.PI));
-                    arcs[k].Rgba[alpha] = ToAlpha(band * Math.Clamp((ArcHalfWidth - off) / 0.12f, 0f, 1f));
+                    arcs[k][alpha] = ToAlpha(band * Math.Clamp((ArcHalfWidth - off) / 0.12f, 0f, 1f));
                 }
             }
-        foreach (var arc in arcs) arc.MarkChanged();
         return arcs;
     }
 
     /// <summary>
     /// A white square picture whose alpha is <paramref name="alpha"/> at each pixel centre, given in coordinates from
-    /// -1 to 1 across, x to the right and y up.
+    /// -1 to 1 across, x to the right and y up; painted when its pixels are first read.
     /// </summary>
-    private static Sprite Paint(string name, int size, Func<float, float, float> alpha)
+    private static Sprite Paint(string name, int size, Func<float, float, float> alpha) => Sprite.Painted(name, size, size, () =>
     {
-        var sprite = White(name, size);
-        var px = sprite.Rgba;
+        var px = White(size);
         for (int row = 0; row < size; row++)
             for (int col = 0; col < size; col++)
             {
                 var (x, y) = PixelCentre(row, col, size);
                 px[(row * size + col) * 4 + 3] = ToAlpha(alpha(x, y));
             }
-        sprite.MarkChanged();
-        return sprite;
-    }
+        return px;
+    });
 
-    /// <summary>A square sprite, white and fully clear.</summary>
-    private static Sprite White(string name, int size)
+    /// <summary>The pixels of a square picture, white and fully clear.</summary>
+    private static byte[] White(int size)
     {
         var pixels = new byte[size * size * 4];
         for (int i = 0; i < pixels.Length; i += 4) pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
-        return new Sprite(name, size, size, pixels);
+        return pixels;
     }
 
     /// <summary>The centre of a pixel in coordinates from -1 to 1, x to the right and y up.</summary>

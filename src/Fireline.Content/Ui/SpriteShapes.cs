@@ -19,15 +19,23 @@ internal static class SpriteShapes
 
     private const int Tile = 8;
 
-    /// <summary>Paints the layers into a sprite of <paramref name="width"/> × <paramref name="height"/> with one-pixel soft edges.</summary>
+    /// <summary>
+    /// A sprite of <paramref name="width"/> × <paramref name="height"/> with the layers painted in, with one-pixel soft
+    /// edges, when its pixels are first read.
+    /// </summary>
     /// <remarks>
     /// Works in tiles of 8 × 8 pixels: a layer whose distance at the tile's centre is more than the tile's half
     /// diagonal and a pixel away from its edge covers the whole tile fully or not at all, exactly as pixel by pixel,
     /// so only tiles its edge crosses are sampled at each pixel.
     /// </remarks>
-    public static Sprite Paint(string name, int width, int height, params Layer[] layers)
+    public static Sprite Paint(string name, int width, int height, params Layer[] layers) =>
+        Sprite.Painted(name, width, height, () => PaintPixels(width, height, layers));
+
+    private enum TileCover { None, Full, Edge }
+
+    private static byte[] PaintPixels(int width, int height, Layer[] layers)
     {
-        var sprite = new Sprite(name, width, height);
+        var pixels = new byte[width * height * 4];
         float unit = height;
         float clear = (Tile * 0.7072f + 1f) / unit;
         var reach = new TileCover[layers.Length];
@@ -43,18 +51,13 @@ internal static class SpriteShapes
                 }
                 for (int y = top; y < bottom; y++)
                     for (int x = left; x < right; x++)
-                        PaintPixel(sprite, x, y, layers, reach);
+                        PaintPixel(pixels.AsSpan((y * width + x) * 4, 4), new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit), unit, layers, reach);
             }
-        sprite.MarkChanged();
-        return sprite;
+        return pixels;
     }
 
-    private enum TileCover { None, Full, Edge }
-
-    private static void PaintPixel(Sprite sprite, int x, int y, Layer[] layers, TileCover[] reach)
+    private static void PaintPixel(Span<byte> pixel, Vector2 p, float unit, Layer[] layers, TileCover[] reach)
     {
-        float unit = sprite.Height;
-        var p = new Vector2((x + 0.5f) / unit, (y + 0.5f) / unit);
         float r = 0f, g = 0f, b = 0f, a = 0f;
         for (int k = 0; k < layers.Length; k++)
         {
@@ -70,12 +73,10 @@ internal static class SpriteShapes
             b = (layer.Color.B * cover + b * a * (1f - cover)) / outA;
             a = outA;
         }
-        var px = sprite.Rgba;
-        int i = (y * sprite.Width + x) * 4;
-        px[i] = ToByte(r);
-        px[i + 1] = ToByte(g);
-        px[i + 2] = ToByte(b);
-        px[i + 3] = ToByte(a);
+        pixel[0] = ToByte(r);
+        pixel[1] = ToByte(g);
+        pixel[2] = ToByte(b);
+        pixel[3] = ToByte(a);
     }
 
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;

@@ -10,8 +10,9 @@ namespace Fireline.Content.Ui;
 /// button faces and mission tiles carry their own colours and are shown with a white image colour.
 /// </summary>
 /// <remarks>
-/// Painting them takes tens of milliseconds, so they are made once, on first use, and shared by every screen built
-/// afterwards; sprites are read-only data, so any number of runtimes can show them.
+/// Painting them all takes tens of milliseconds, so they are made once, on first use, and shared by every screen
+/// built afterwards; sprites are read-only data, so any number of runtimes can show them. The pictures drawn from
+/// shapes are painted when their pixels are first read (drawn, or made ahead by <see cref="Builds.ContentWarmUp"/>).
 /// </remarks>
 public sealed partial class UISprites
 {

@@ -25,9 +25,9 @@ internal sealed partial class FrameStats
             + $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)counted:F0} managed bytes allocated per frame.");
         int over = work.CountBetween(budget, double.PositiveInfinity);
         int missed = intervals.CountBetween(budget * 1.5, double.PositiveInfinity);
-        yield return string.Create(c, $"Frame budget {budget * 1000:F1} ms: work p50 {work.Percentile(0.5) * 1000:F2} ms, "
-            + $"p99 {work.Percentile(0.99) * 1000:F2} ms, {over} of {counted} frames ({100.0 * over / counted:F1}%) over budget; "
-            + $"frame interval p99 {intervals.Percentile(0.99) * 1000:F2} ms, {missed} over {budget * 1500:F1} ms.");
+        yield return string.Create(c, $"Frame budget {budget * 1000:F1} ms: work p50 {Milliseconds(work.Percentile(0.5))}, "
+            + $"p99 {Milliseconds(work.Percentile(0.99))}, {over} of {counted} frames ({100.0 * over / counted:F1}%) over budget; "
+            + $"frame interval p99 {Milliseconds(intervals.Percentile(0.99))}, {missed} over {budget * 1500:F1} ms.");
         double expected = seconds / budget;
         yield return string.Create(c, $"{Math.Max(0, expected - counted):F0} frames short of {1 / budget:F0} fps in {seconds:F1} s; "
             + $"{hitches} hitches over {budget * (FrameSchedule.MaxLagFrames + 1) * 1000:F1} ms ({hitchesAtSwitch} at a scene switch) "
@@ -41,6 +41,10 @@ internal sealed partial class FrameStats
         yield return "Frame work (ms): " + WorkBands() + ".";
         yield return "Slowest frames: " + slowFrames.Describe() + ".";
     }
+
+    private static string Milliseconds(double seconds) => double.IsPositiveInfinity(seconds)
+        ? string.Create(CultureInfo.InvariantCulture, $"over {FrameTimeHistogram.RangeSeconds * 1000:F0} ms")
+        : string.Create(CultureInfo.InvariantCulture, $"{seconds * 1000:F2} ms");
 
     private string PhaseAverages()
     {

@@ -4,12 +4,14 @@ using Fireline.Engine.Timing;
 namespace Fireline.Engine.Animation;
 
 /// <summary>
-/// The animation pass of one runtime: advances every enabled animator and clip player, applies their poses and
-/// fires their events, then runs each posed animator's look-at hooks and look-at.
+/// The animation pass of one runtime: advances every enabled animator, applies its pose, fires its events and runs
+/// its look-at hooks and look-at, then advances every enabled clip player.
 /// </summary>
 /// <remarks>
 /// Animators and clip players join when enabled, in that order, and leave when disabled. Scaled ones take the
-/// frame's scaled time (nothing while the time scale is 0); unscaled ones take real time.
+/// frame's scaled time (nothing while the time scale is 0); unscaled ones take real time. An animator's look-at
+/// follows its own pose at once, while its bones are still in the processor's cache; look-at hooks work on their
+/// own animator's bones.
 /// </remarks>
 [SystemOrder(SystemStage.World)]
 public sealed class AnimationSystem : EngineSystem
@@ -17,7 +19,6 @@ public sealed class AnimationSystem : EngineSystem
     private readonly GameTime time;
     private readonly PassList<Animator> animators = new(64);
     private readonly PassList<ClipPlayer> players = new(32);
-    private readonly List<Animator> posed = new(64);
 
     internal AnimationSystem(Runtime runtime) => time = runtime.Time;
 
@@ -27,16 +28,15 @@ public sealed class AnimationSystem : EngineSystem
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
-            if (PassList<Animator>.Visits(a) && a.Advance(a.UpdateMode == AnimationUpdateMode.Unscaled ? unscaled : scaled)) posed.Add(a);
+            if (PassList<Animator>.Visits(a) && a.Advance(a.UpdateMode == AnimationUpdateMode.Unscaled ? unscaled : scaled)
+                && a.IsActiveAndEnabled)
+                a.RunInverseKinematics();
         }
         for (int i = 0; i < players.Count; i++)
         {
             var p = players[i];
             if (PassList<ClipPlayer>.Visits(p)) p.Advance(p.UpdateMode == AnimationUpdateMode.Unscaled ? unscaled : scaled);
         }
-        for (int i = 0; i < posed.Count; i++)
-            if (posed[i].IsActiveAndEnabled) posed[i].RunInverseKinematics();
-        posed.Clear();
         animators.Compact();
         players.Compact();
     }

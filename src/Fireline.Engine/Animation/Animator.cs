@@ -9,8 +9,8 @@ namespace Fireline.Engine.Animation;
 /// <remarks>
 /// Each frame's animation pass (after routines, before LateUpdate) advances the animator by its clock
 /// (<see cref="UpdateMode"/> times <see cref="Speed"/>), takes at most one transition, applies the pose, fires the
-/// clip events passed, and then, once every animator and clip player is posed, calls
-/// <see cref="Component.OnAnimatorIK"/> on the node's behaviours and applies the look-at. A frame that brings no
+/// clip events passed, and then calls <see cref="Component.OnAnimatorIK"/> on the node's behaviours and applies the
+/// look-at, before the next animator of the pass. A frame that brings no
 /// time (time scale 0 on a scaled animator) leaves everything as it is; parameters set meanwhile wait.
 /// Disabling the animator keeps its state and parameters; assigning <see cref="Controller"/> starts over.
 /// </remarks>

@@ -1,7 +1,7 @@
 namespace Fireline.Engine.Timing;
 
 /// <summary>
-/// Frame times counted in quarter-millisecond bins up to a tenth of a second, for percentiles and counts over a
+/// Frame times counted in quarter-millisecond bins up to a quarter of a second, for percentiles and counts over a
 /// budget without keeping every frame; longer frames share the last bin.
 /// </summary>
 public sealed class FrameTimeHistogram
@@ -9,7 +9,10 @@ public sealed class FrameTimeHistogram
     /// <summary>Width of a bin in seconds.</summary>
     public const double BinSeconds = 0.00025;
 
-    private const int BinCount = 400;
+    private const int BinCount = 1000;
+
+    /// <summary>The longest time the bins tell apart; longer frames count, but only as longer than this.</summary>
+    public const double RangeSeconds = BinSeconds * BinCount;
 
     private readonly int[] bins = new int[BinCount + 1];
 

@@ -54,7 +54,7 @@ public sealed partial class Sprite
     private static Sprite Shape(string name, int width, int height, Color color, Func<Vector2, float, float, float, float> coverage, float parameter)
     {
         var sprite = new Sprite(name, width, height);
-        var pixels = sprite.rgba;
+        var pixels = sprite.Rgba;
         byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B);
         for (int y = 0; y < sprite.Height; y++)
         {

@@ -14,14 +14,21 @@ namespace Fireline.Engine.UI;
 /// </remarks>
 public sealed partial class Sprite
 {
-    private byte[] rgba;
+    private byte[]? rgba;
+    private readonly Lazy<byte[]>? painting;
 
     public Sprite(string name, int width, int height, byte[]? rgba = null)
+        : this(name, width, height, paint: null)
+    {
+        this.rgba = Fit(rgba, Width, Height);
+    }
+
+    private Sprite(string name, int width, int height, Func<byte[]>? paint)
     {
         Name = name ?? "";
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        this.rgba = Fit(rgba, Width, Height);
+        if (paint != null) painting = new Lazy<byte[]>(() => Fit(paint(), Width, Height));
     }
 
     public string Name { get; }
@@ -31,7 +38,15 @@ public sealed partial class Sprite
     public int Height { get; }
 
     /// <summary>Width × height × 4 bytes, R, G, B, A per pixel, rows from the top. Call <see cref="MarkChanged"/> after writing.</summary>
-    public byte[] Rgba => rgba;
+    public byte[] Rgba => rgba ??= painting!.Value;
+
+    /// <summary>
+    /// A sprite whose pixels <paramref name="paint"/> makes the first time they are read, once, on whichever thread
+    /// reads them first (any other waits): a picture nobody draws costs nothing, and one can be made ahead on a worker.
+    /// A result of the wrong length is fitted as in the constructor.
+    /// </summary>
+    public static Sprite Painted(string name, int width, int height, Func<byte[]> paint) =>
+        new(name, width, height, paint: paint ?? throw new ArgumentNullException(nameof(paint)));
 
     public int Version { get; private set; }
 

@@ -4,7 +4,7 @@ namespace Fireline.Engine.Tests.Timing;
 
 public class FrameTimeHistogramTests
 {
-    /// <summary>96 frames of 10.1 ms, two of 18.1 ms, one of 30.1 ms and a 150 ms hitch past the last bin.</summary>
+    /// <summary>96 frames of 10.1 ms, two of 18.1 ms, one of 30.1 ms and a 300 ms hitch past the last bin.</summary>
     private static FrameTimeHistogram Run()
     {
         var histogram = new FrameTimeHistogram();
@@ -12,7 +12,7 @@ public class FrameTimeHistogramTests
         histogram.Add(0.0181);
         histogram.Add(0.0181);
         histogram.Add(0.0301);
-        histogram.Add(0.150);
+        histogram.Add(0.300);
         return histogram;
     }
 
@@ -43,6 +43,7 @@ public class FrameTimeHistogramTests
     [InlineData(1.0 / 60, 0.025, 2)]
     [InlineData(0.025, 0.1, 1)]
     [InlineData(0.1, double.PositiveInfinity, 1)]
+    [InlineData(FrameTimeHistogram.RangeSeconds, double.PositiveInfinity, 1)]
     [InlineData(0, 0.010, 0)]
     [InlineData(0.010, 0.0105, 96)]
     public void Counts_between_two_times_take_the_bins_that_start_in_the_range(double from, double to, int expected)
