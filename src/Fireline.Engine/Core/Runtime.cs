@@ -66,6 +66,12 @@ public sealed partial class Runtime : IDisposable
 
     internal long NextId() => ++nextId;
 
+    /// <summary>
+    /// Nodes and components made so far: a cache of what a scene holds can tell from it whether anything new has
+    /// appeared since the cache was filled.
+    /// </summary>
+    public long CreatedObjects => nextId;
+
     /// <summary>Grows with every node transform change, so services can skip work when nothing has moved.</summary>
     internal int TransformChanges { get; set; }
 
