@@ -15,7 +15,7 @@ namespace Fireline.Desktop.Platform;
 /// </remarks>
 internal sealed partial class FrameStats
 {
-    private const int WarmUpFrames = 30;
+    public const int WarmUpFrames = 30;
     private const int SlowFramesKept = 5;
     private static readonly int PhaseCount = Enum.GetValues<FramePhase>().Length;
 
@@ -64,6 +64,13 @@ internal sealed partial class FrameStats
     {
         bool switched = lastScene != null && scene != lastScene;
         lastScene = scene;
+        Record(frameSeconds, calls, budgetSeconds, CollectedGeneration(), switched);
+    }
+
+    /// <summary>Counts one frame of the given phase times.</summary>
+    /// <param name="collectedGeneration">The oldest generation collected during the frame, or -1.</param>
+    internal void Record(ReadOnlySpan<double> phaseSeconds, int calls, double budgetSeconds, int collectedGeneration, bool sceneSwitched)
+    {
         frames++;
         if (frames == WarmUpFrames)
         {
@@ -78,14 +85,14 @@ internal sealed partial class FrameStats
         double interval = 0;
         for (int p = 0; p < PhaseCount; p++)
         {
-            phaseTotals[p] += frameSeconds[p];
-            interval += frameSeconds[p];
+            phaseTotals[p] += phaseSeconds[p];
+            interval += phaseSeconds[p];
         }
-        work.Add(interval - frameSeconds[(int)FramePhase.Wait]);
+        work.Add(interval - phaseSeconds[(int)FramePhase.Wait]);
         intervals.Add(interval);
         slowest = Math.Max(slowest, interval);
-        slowFrames.Offer(frames, frameSeconds, CollectedGeneration(), switched);
-        CountHitch(interval, switched);
+        slowFrames.Offer(frames, phaseSeconds, collectedGeneration, sceneSwitched);
+        CountHitch(interval, sceneSwitched);
     }
 
     /// <summary>Called in the last frame, before its screenshot: the summary covers the frames up to here.</summary>

@@ -30,8 +30,10 @@ internal sealed class DynamicBatch
             ref readonly var seenBy = ref own ? ref firstPersonView : ref view;
             var scales = Shapes.AxisScales(transform);
             float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales);
-            if (!seenBy.CanSee(transform.Translation, radius) || seenBy.IsTiny(transform.Translation, radius)) continue;
-            int mesh = seenBy.DetailIndex(renderer.Mesh, transform.Translation, scales);
+            if (!seenBy.CanSee(transform.Translation, radius)) continue;
+            float pixelsPerUnit = seenBy.PixelsPerUnit(transform.Translation);
+            if (View.IsTiny(radius, pixelsPerUnit)) continue;
+            int mesh = View.DetailIndex(renderer.Mesh, scales, pixelsPerUnit);
             (own ? firstPerson : world).Add(mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
             if (own) FirstPersonCount++;
             else Visible++;

@@ -38,8 +38,10 @@ internal sealed partial class OutlinePass
                 var world4 = part.Node.LocalToWorld;
                 var scales = Shapes.AxisScales(world4);
                 float radius = PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales);
-                if (!view.CanSee(world4.Translation, 2f * radius) || view.IsTiny(world4.Translation, radius)) continue;
-                int mesh = view.DetailIndex(part.Mesh, world4.Translation, scales);
+                if (!view.CanSee(world4.Translation, 2f * radius)) continue;
+                float pixelsPerUnit = view.PixelsPerUnit(world4.Translation);
+                if (View.IsTiny(radius, pixelsPerUnit)) continue;
+                int mesh = View.DetailIndex(part.Mesh, scales, pixelsPerUnit);
                 if (pass == Pass.Tint)
                 {
                     into.Add(mesh, color, Handedness.ToRaylib(world4));
@@ -47,7 +49,7 @@ internal sealed partial class OutlinePass
                 }
                 // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
                 if (overDepth) depths.Add(mesh, Color.Blank, Handedness.ToRaylib(world4));
-                var shell = Shapes.Grow(world4, scales, part.Mesh, view.PixelsToWorld(world4.Translation, outline.OutlineWidth));
+                var shell = Shapes.Grow(world4, scales, part.Mesh, outline.OutlineWidth / pixelsPerUnit);
                 into.Add(mesh, color, Handedness.ToRaylib(shell));
             }
         }

@@ -75,10 +75,8 @@ internal readonly struct View
     /// True when a part with this bounding sphere would cover less than about a pixel and a half across: too small to
     /// show anything its neighbours and their outlines do not already, so it is left out.
     /// </summary>
-    public bool IsTiny(Vector3 centre, float radius) => radius * PixelsPerUnit(centre) < SmallestRadiusPixels;
-
-    /// <summary>World units that cover <paramref name="pixels"/> screen pixels at the depth of <paramref name="point"/>.</summary>
-    public float PixelsToWorld(Vector3 point, float pixels) => pixels / PixelsPerUnit(point);
+    /// <param name="pixelsPerUnit">The view's <see cref="PixelsPerUnit"/> at the part.</param>
+    public static bool IsTiny(float radius, float pixelsPerUnit) => radius * pixelsPerUnit < SmallestRadiusPixels;
 
     /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
     public float PixelsPerUnit(Vector3 point) => PixelsPerUnitAt(Vector3.Dot(point - Position, Forward));
@@ -87,11 +85,11 @@ internal readonly struct View
     public float PixelsPerUnitAt(float depth) => Height / (2f * MathF.Max(Near, depth) * TanY);
 
     /// <summary>
-    /// Where in the level-of-detail mesh arrays the part drawn with <paramref name="mesh"/> at <paramref name="centre"/>,
-    /// with <paramref name="scales"/> along its axes, finds the mesh its size on screen needs.
+    /// Where in the level-of-detail mesh arrays the part drawn with <paramref name="mesh"/>, with <paramref name="scales"/>
+    /// along its axes and <paramref name="pixelsPerUnit"/> on screen where it stands, finds the mesh its size needs.
     /// </summary>
-    public int DetailIndex(PrimitiveMesh mesh, Vector3 centre, Vector3 scales) =>
-        DetailLevels.Index(mesh, DetailLevels.For(mesh, Shapes.RoundRadius(scales) * PixelsPerUnit(centre)));
+    public static int DetailIndex(PrimitiveMesh mesh, Vector3 scales, float pixelsPerUnit) =>
+        DetailLevels.Index(mesh, DetailLevels.For(mesh, Shapes.RoundRadius(scales) * pixelsPerUnit));
 
     /// <summary>Screen row (top-left origin) where the far horizon sits, for the sky gradient.</summary>
     public float HorizonRow()

@@ -21,10 +21,10 @@ internal sealed class CreationGrid
 
     private const float InverseColumnSize = 1f / ColumnSize;
 
-    /// <summary>Columns made up front; more are made in one go, as many again, when they run out.</summary>
+    /// <summary>Columns made up front for the first cells filed; more are made in one go, as many again, when they run out.</summary>
     private const int FirstColumns = 64;
 
-    private readonly Dictionary<long, List<Collider>> columns = new();
+    private readonly Dictionary<long, List<Collider>> columns = new(FirstColumns);
     private readonly List<Collider> wide = new();
     private readonly Stack<List<Collider>> spare = new(FirstColumns);
 
@@ -60,16 +60,13 @@ internal sealed class CreationGrid
         c.GridKey = key;
     }
 
-    /// <summary>Takes <paramref name="c"/> out of its column; a column left empty is kept for the next one needed, so steady play allocates none.</summary>
+    /// <summary>Takes <paramref name="c"/> out of its column. A column stays with its cell when it empties, so each grows once to the most it holds.</summary>
     public void Remove(Collider c)
     {
         var column = c.GridColumn;
         if (column == null) return;
         column.RemoveAt(IndexOf(column, c.Id));
         c.GridColumn = null;
-        if (column.Count > 0 || column == wide) return;
-        columns.Remove(c.GridKey);
-        spare.Push(column);
     }
 
     /// <summary>
@@ -152,7 +149,7 @@ internal sealed class CreationGrid
         return column;
     }
 
-    /// <summary>Columns come in batches, so that soldiers spreading over new ground do not allocate on every step.</summary>
+    /// <summary>Columns come in batches, so that soldiers walking onto new ground do not allocate on every step.</summary>
     private void MakeColumns(int count)
     {
         for (int i = 0; i < count; i++) spare.Push(new List<Collider>(16));
