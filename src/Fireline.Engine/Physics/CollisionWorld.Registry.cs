@@ -119,7 +119,7 @@ public sealed partial class CollisionWorld
     internal void SyncAll()
     {
         SyncMoved();
-        int changes = runtime.TransformChanges;
+        int changes = runtime.StaticTransformChanges;
         if (changes == seenByFullSync) return;
         for (int i = 0; i < all.Count; i++) Sync(all[i]);
         seenByFullSync = changes;

@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Fireline.Engine.Timing;
 using Fireline.Game.Match;
 
 namespace Fireline.Game.Player;
@@ -17,7 +15,7 @@ public sealed partial class WeaponController
             Log.Warning($"{this}: SwapWeapon before any weapon is equipped; nothing to swap.");
             return;
         }
-        StartRoutine(WeaponSwitchDelay("SwapIn", currentWeapon.swapInTime));
+        PlaySwap("SwapIn", currentWeapon.swapInTime);
         currentWeapons[Math.Clamp(gunIndex, 0, n - 1)]?.SetActive(false);
         if (i < n - 1)
         {
@@ -38,13 +36,13 @@ public sealed partial class WeaponController
             if (ui.totalAmmo != null) ui.totalAmmo.Content = AmmoText.Total(currentWeapon.totalAmmo);
         }
         incoming?.SetActive(true);
-        if (currentWeapon != null) StartRoutine(WeaponSwitchDelay("SwapOut", currentWeapon.swapOutTime));
+        if (currentWeapon != null) PlaySwap("SwapOut", currentWeapon.swapOutTime);
     }
 
-    private IEnumerator WeaponSwitchDelay(string anim, float time)
+    /// <summary>Plays a swap clip on the weapon in hand; the swap itself takes effect at once.</summary>
+    private void PlaySwap(string anim, float time)
     {
         Log.Debug($"time: {time.ToString(CultureInfo.InvariantCulture)}");
         animController?.Play(anim);
-        yield return new WaitForSeconds(time);
     }
 }

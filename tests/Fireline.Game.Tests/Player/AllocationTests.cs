@@ -109,6 +109,20 @@ public sealed class AllocationTests
     }
 
     [Fact]
+    public void Swapping_weapons_back_and_forth_allocates_nothing_per_swap()
+    {
+        using var arena = new WeaponArena(logLevel: LogLevel.Info);
+        arena.Equip(ChooseGun.Carbine);
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            if (frame % 20 == 0) arena.Controller.SwapWeapon();
+            arena.Step();
+        }, warmup: 80, window: 80);
+
+        Assert.Same(arena.Gun(ChooseGun.Carbine), arena.InHand);
+    }
+
+    [Fact]
     public void The_bot_walking_a_path_to_a_hidden_soldier_allocates_nothing_per_frame()
     {
         using var arena = new WeaponArena((scene, a) =>
