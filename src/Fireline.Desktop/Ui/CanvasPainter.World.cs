@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fireline.Desktop.Rendering;
 using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.UI;
 using Raylib_cs;
 
 namespace Fireline.Desktop.Ui;
@@ -13,21 +15,20 @@ public sealed partial class CanvasPainter
     /// <summary>
     /// Draws the world canvases as billboards: each keeps its node's position and scale but turns to face the
     /// camera, so a health bar reads the same from every side. They are depth-tested against the scene without
-    /// writing depth, farthest first, so nearer bars cover farther ones and walls hide both.
+    /// writing depth, farthest first, so nearer bars cover farther ones and walls hide both; those wholly outside the
+    /// view are left out.
     /// </summary>
     public void PaintWorld(Runtime runtime)
     {
         Build(runtime);
         var camera = runtime.Rendering.ActiveCamera;
         if (camera == null) return;
-        var eye = camera.Node.Position;
-        var rotation = camera.Node.Rotation;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        int count = SortWorldBatches(eye, forward, camera.NearClip);
+        var view = new View(camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int count = SortWorldBatches(view);
         if (count == 0) return;
 
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        var right = view.Right;
+        var up = view.Up;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -44,16 +45,17 @@ public sealed partial class CanvasPainter
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Orders the world batches in front of the camera from far to near; returns how many there are.</summary>
-    private int SortWorldBatches(Vector3 eye, Vector3 forward, float near)
+    /// <summary>Orders the world batches in view from far to near; returns how many there are.</summary>
+    private int SortWorldBatches(in View view)
     {
         int count = 0;
         for (int b = 0; b < list.BatchCount; b++)
         {
             ref readonly var batch = ref list.GetBatch(b);
             if (!batch.IsWorldSpace) continue;
-            var offset = batch.CanvasToWorld.Translation - eye;
-            if (Vector3.Dot(offset, forward) < near) continue;
+            var anchor = batch.CanvasToWorld.Translation;
+            var offset = anchor - view.Position;
+            if (Vector3.Dot(offset, view.Forward) < view.Near || !view.CanSee(anchor, Reach(batch))) continue;
             if (count == worldOrder.Length)
             {
                 Array.Resize(ref worldOrder, count * 2);
@@ -71,5 +73,18 @@ public sealed partial class CanvasPainter
             worldDepth[at] = depth;
         }
         return count;
+    }
+
+    /// <summary>World distance from a canvas's anchor that holds all its items, whichever way the billboard turns.</summary>
+    private float Reach(in CanvasDrawBatch batch)
+    {
+        float pixels = 0f;
+        for (int i = batch.FirstItem; i < batch.FirstItem + batch.ItemCount; i++)
+        {
+            var r = list.GetItem(i).Rect;
+            pixels = MathF.Max(pixels, new Vector2(MathF.Max(MathF.Abs(r.X), MathF.Abs(r.XMax)), MathF.Max(MathF.Abs(r.Y), MathF.Abs(r.YMax))).Length());
+        }
+        var m = batch.CanvasToWorld;
+        return pixels * MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length());
     }
 }

@@ -155,8 +155,8 @@ public sealed partial class Node
     internal void MarkTransformChanged()
     {
         TransformVersion++;
-        Runtime.TransformChanges++;
-        if (!IsStatic) TellWatchers();
+        if (IsStatic) Runtime.StaticTransformChanges++;
+        else TellWatchers();
         if (worldDirty) return;
         worldDirty = true;
         ReachChildren();

@@ -72,8 +72,12 @@ public sealed partial class Runtime : IDisposable
     /// </summary>
     public long CreatedObjects => nextId;
 
-    /// <summary>Grows with every node transform change, so services can skip work when nothing has moved.</summary>
-    internal int TransformChanges { get; set; }
+    /// <summary>
+    /// Grows with every transform change of a static node. Followers hear of other nodes' moves through
+    /// <see cref="MovedWatchedNodes"/>; static scenery is not listed there, so services that follow it compare this
+    /// count and skip their full pass while nothing static has moved.
+    /// </summary>
+    internal int StaticTransformChanges { get; set; }
 
     /// <summary>
     /// Nodes that a service follows (see <see cref="Node.TransformWatchers"/>) whose transform changed since that

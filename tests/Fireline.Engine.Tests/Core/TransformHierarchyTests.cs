@@ -58,6 +58,28 @@ public class TransformHierarchyTests
         }
     }
 
+    /// <summary>Scenery marked static follows its moves at the next fixed step, above or below a node that is not.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void A_collider_follows_a_parent_move_whichever_of_the_two_is_static(bool parentStatic, bool childStatic)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var parent = rt.CreateNode("parent");
+        var child = parent.CreateChild("child");
+        (parent.IsStatic, child.IsStatic) = (parentStatic, childStatic);
+        child.AddComponent<SphereCollider>().Radius = 0.5f;
+        host.Step(3);
+        Assert.True(rt.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+
+        parent.Position = new Vector3(10f, 0f, 0f);
+        host.Step();
+        Assert.True(rt.Physics.CheckSphere(new Vector3(10f, 0f, 0f), 0.1f, LayerMask.Everything));
+        Assert.False(rt.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
+    }
+
     private static void Edit(Runtime rt, GameRandom random, List<Node> nodes, Node node)
     {
         switch (random.Range(0, 9))
