@@ -15,16 +15,23 @@ public class MovingColliderTests
     private static readonly LayerMask Enemies = LayerMask.GetMask("Enemy");
 
     [Theory]
-    [InlineData(0.01f)]
-    [InlineData(0.2f)]
-    [InlineData(0.9f)]
-    [InlineData(3f)]
-    [InlineData(25f)]
-    public void Every_query_sees_a_moved_collider_at_its_new_place_only(float step)
+    [InlineData(0.01f, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.9f, false)]
+    [InlineData(3f, false)]
+    [InlineData(25f, false)]
+    [InlineData(0.2f, true)]
+    [InlineData(25f, true)]
+    public void Every_query_sees_a_moved_collider_at_its_new_place_only(float step, bool still)
     {
         using var host = new HeadlessRunner();
         var rt = host.Runtime;
-        var crate = Box(rt, "crate", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), Layers.Enemy);
+        // A still (static) node's collider lives in the layer's tree and follows a move after the next fixed step.
+        var node = rt.CreateNode("crate");
+        node.Layer = Layers.Enemy;
+        node.IsStatic = still;
+        var crate = node.AddComponent<BoxCollider>();
+        crate.Size = new Vector3(0.2f, 0.2f, 0.2f);
         var results = new List<Collider>();
         var at = Vector3.Zero;
         for (int move = 0; move < 12; move++)
@@ -33,6 +40,7 @@ public class MovingColliderTests
             at += new Vector3(step, 0, step * 0.5f);
             crate.Node.Position = at;
             crate.Node.Rotation = Quaternion.CreateFromYawPitchRoll(move * 0.3f, 0f, 0f);
+            if (still) host.Step(2);
 
             Assert.True(rt.Physics.Raycast(new Ray(at + new Vector3(0, 5, 0), -Vector3.UnitY), 10f, Enemies, out var hit));
             Assert.Same(crate, hit.Collider);
