@@ -46,7 +46,7 @@ public sealed partial class CollisionWorld
         public IDynamicTreeProxy? Proxy { get; private set; }
         public JVector Normal { get; private set; }
 
-        public bool Visit(List<Collider> column)
+        public void Visit(List<Collider> column)
         {
             JVector o = origin, d = direction;
             for (int i = 0; i < column.Count; i++)
@@ -56,7 +56,7 @@ public sealed partial class CollisionWorld
                 if (c.InTree || c.SeenBy == stamp) continue;
                 c.SeenBy = stamp;
                 var shape = c.Shape!;
-                if (!world.Accept(c) || !shape.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > Limit) continue;
+                if (!shape.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > Limit || !world.Accept(c)) continue;
                 if (!shape.RayCast(o, d, out var normal, out float lambda) || !(lambda < Limit) || !IsOutsideHit(lambda, normal)) continue;
                 if (hits != null)
                 {
@@ -65,7 +65,6 @@ public sealed partial class CollisionWorld
                 }
                 (Limit, Proxy, Normal) = (lambda, shape, normal);
             }
-            return true;
         }
     }
 
@@ -77,7 +76,7 @@ public sealed partial class CollisionWorld
         public JVector PointB { get; private set; }
         public JVector Normal { get; private set; }
 
-        public bool Visit(List<Collider> column)
+        public void Visit(List<Collider> column)
         {
             JVector p = position, s = sweep;
             for (int i = 0; i < column.Count; i++)
@@ -89,7 +88,6 @@ public sealed partial class CollisionWorld
                 if (lambda > Limit || skipStartOverlap && !(lambda > 0f)) continue;
                 (Limit, Proxy, PointB, Normal) = (lambda, shape, pointB, normal);
             }
-            return true;
         }
     }
 }

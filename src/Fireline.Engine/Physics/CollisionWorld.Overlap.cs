@@ -110,18 +110,17 @@ public sealed partial class CollisionWorld
 
         public float Limit => float.MaxValue;
 
-        public bool Visit(List<Collider> column)
+        public void Visit(List<Collider> column)
         {
             long limit = First?.Id ?? long.MaxValue;
             for (int i = 0; i < column.Count; i++)
             {
                 var c = column[i];
                 if (c.Id >= limit) break;
-                if (!world.Accept(c) || !Touches(c.Shape!.WorldBoundingBox, box) || !SphereContact.Overlaps(c.Shape, center, radius)) continue;
+                if (!Touches(c.Shape!.WorldBoundingBox, box) || !world.Accept(c) || !SphereContact.Overlaps(c.Shape, center, radius)) continue;
                 First = c;
                 break;
             }
-            return true;
         }
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fireline.Engine.Core;
-using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -9,9 +8,6 @@ namespace Fireline.Engine.Physics;
 public sealed partial class CollisionWorld
 {
     private const float MaxCoordinate = 1e6f;
-
-    /// <summary>How far past its shape the box a moved collider is filed by reaches, in metres.</summary>
-    private const float FilingRoom = 1f;
 
     private readonly List<Collider> all = new(256);
     private readonly List<Collider> triggers = new(16);
@@ -168,54 +164,6 @@ public sealed partial class CollisionWorld
         Refile(c);
     }
 
-    /// <summary>Puts a collider that keeps its turn at <paramref name="position"/> at once, as a mover does after its move.</summary>
-    internal void Place(Collider c, Vector3 position)
-    {
-        c.Body!.Data.Position = position;
-        Refile(c);
-    }
-
-    /// <summary>
-    /// Brings a moved shape's bounding box up to date and files it again only once it has left the room it was
-    /// given: a moving collider's column box, a still one's tree leaf.
-    /// </summary>
-    private void Refile(Collider c)
-    {
-        var shape = c.Shape!;
-        shape.UpdateWorldBoundingBox();
-        if (!c.InTree)
-        {
-            if (!JBoundingBox.Contains(c.GridBox, shape.WorldBoundingBox)) FileMoving(c);
-            return;
-        }
-        var tree = trees.Tree(c.TreeLayer);
-        if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
-        // Every collider's shape is a filed shape (see the colliders' CreateShape).
-        var filed = (IFiledShape)shape;
-        filed.FilingMargin = FilingRoom;
-        tree.Update(shape);
-        filed.FilingMargin = 0f;
-        shape.UpdateWorldBoundingBox();
-        FileInTreeColumn(c, tree);
-    }
-
-    /// <summary>Files a collider of the tree in its layer's grid by the box its leaf has now.</summary>
-    private void FileInTreeColumn(Collider c, DynamicTree tree)
-    {
-        ref readonly var leaf = ref tree.Nodes[((IDynamicTreeProxy)c.Shape!).NodePtr].ExpandedBox;
-        c.GridBox = new JBoundingBox(leaf.Min, leaf.Max);
-        trees.Grid(c.TreeLayer).File(c, c.GridBox);
-    }
-
-    /// <summary>Files a moving collider in its layer's grid by its shape's box with room to move in.</summary>
-    private void FileMoving(Collider c)
-    {
-        var box = c.Shape!.WorldBoundingBox;
-        FilingMargins.Widen(ref box, FilingRoom);
-        c.GridBox = box;
-        trees.Grid(c.TreeLayer).File(c, box);
-    }
-
     /// <summary>The tree a collider on <paramref name="node"/> belongs in; a layer out of range never matches a mask anyway.</summary>
     private static int TreeLayerOf(Node node) => (uint)node.Layer < Layers.Count ? node.Layer : 0;
 
@@ -233,36 +181,6 @@ public sealed partial class CollisionWorld
     {
         if (!disposed) trees.For(c.TreeLayer).Remove(c.Body!);
         c.Body = null;
-    }
-
-    /// <summary>
-    /// Gives the body its shape and files it. A still collider (a static node's) stays in its layer's tree as a
-    /// resting proxy: the worlds are never stepped, so the pair lists the library keeps for active proxies would only
-    /// cost time on every move. A moving collider leaves the tree at once and is found through the layer's grid, where
-    /// a move costs no re-filing of tree leaves and no search for overlapping leaves.
-    /// </summary>
-    private void AttachShape(Collider c)
-    {
-        var shape = c.Shape!;
-        c.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        var tree = trees.Tree(c.TreeLayer);
-        c.InTree = c.Node.IsStatic;
-        if (c.InTree)
-        {
-            tree.DeactivateProxy(shape);
-            FileInTreeColumn(c, tree);
-            return;
-        }
-        tree.RemoveProxy(shape);
-        FileMoving(c);
-    }
-
-    /// <summary>Takes the shape off its body; the library takes it out of the tree too, so a moving one goes back in for that.</summary>
-    private void DetachShape(Collider c)
-    {
-        var shape = c.Shape!;
-        if (!c.InTree) trees.Tree(c.TreeLayer).AddProxy(shape, false);
-        c.Body!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
     }
 
     /// <summary>Moves a registered collider whose node changed layer into that layer's tree, keeping its pose and contacts.</summary>

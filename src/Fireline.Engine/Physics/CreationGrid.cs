@@ -71,11 +71,11 @@ internal sealed class CreationGrid
 
     /// <summary>
     /// Hands <paramref name="visitor"/> the list of wide boxes, then every column that may hold a box meeting
-    /// <paramref name="box"/> across the ground, each once, until it asks to stop.
+    /// <paramref name="box"/> across the ground, each once.
     /// </summary>
     public void Visit<T>(in JBoundingBox box, ref T visitor) where T : struct, IColumnVisitor
     {
-        if (wide.Count > 0 && !visitor.Visit(wide)) return;
+        visitor.Visit(wide);
         VisitColumns(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z, ref visitor);
     }
 
@@ -87,7 +87,7 @@ internal sealed class CreationGrid
     /// </summary>
     public void VisitAlong<T>(Vector3 origin, Vector3 direction, float length, ref T visitor) where T : struct, IColumnVisitor
     {
-        if (wide.Count > 0 && !visitor.Visit(wide)) return;
+        visitor.Visit(wide);
         if (columns.Count == 0) return;
         float from = 0f, to = length;
         if (!Clip(origin.X, direction.X, boundsMin.X - reach, boundsMax.X + reach, ref from, ref to)
@@ -96,7 +96,7 @@ internal sealed class CreationGrid
         {
             var a = origin + direction * start;
             var b = origin + direction * MathF.Min(start + ColumnSize, to);
-            if (!VisitColumns(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z), MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z), ref visitor)) return;
+            VisitColumns(MathF.Min(a.X, b.X), MathF.Min(a.Z, b.Z), MathF.Max(a.X, b.X), MathF.Max(a.Z, b.Z), ref visitor);
         }
     }
 
@@ -120,13 +120,12 @@ internal sealed class CreationGrid
     /// <summary>The column of cell (<paramref name="x"/>, <paramref name="z"/>), when anything is filed there.</summary>
     public bool TryColumn(int x, int z, out List<Collider> column) => columns.TryGetValue(Key(x, z), out column!);
 
-    private bool VisitColumns<T>(float minX, float minZ, float maxX, float maxZ, ref T visitor) where T : struct, IColumnVisitor
+    private void VisitColumns<T>(float minX, float minZ, float maxX, float maxZ, ref T visitor) where T : struct, IColumnVisitor
     {
-        if (!Range(minX, minZ, maxX, maxZ, out int x0, out int x1, out int z0, out int z1)) return true;
+        if (!Range(minX, minZ, maxX, maxZ, out int x0, out int x1, out int z0, out int z1)) return;
         for (int x = x0; x <= x1; x++)
             for (int z = z0; z <= z1; z++)
-                if (TryColumn(x, z, out var column) && !visitor.Visit(column)) return false;
-        return true;
+                if (TryColumn(x, z, out var column)) visitor.Visit(column);
     }
 
     /// <summary>Narrows the stretch [<paramref name="from"/>, <paramref name="to"/>] of a line to the slab between <paramref name="min"/> and <paramref name="max"/> on one axis.</summary>

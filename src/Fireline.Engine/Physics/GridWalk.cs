@@ -4,7 +4,8 @@ namespace Fireline.Engine.Physics;
 
 /// <summary>
 /// Hands out, one at a time, every collider filed in the grids of some layers in a column that may meet a box: the
-/// wide list of each grid first, then its columns. The caller applies its own tests and may stop at any point.
+/// wide list of each grid first, then the column at the box's centre, then the others. The caller applies its own
+/// tests and may stop at any point; a check for anything near a point mostly stops in the centre column.
 /// </summary>
 internal struct GridWalk
 {
@@ -14,7 +15,8 @@ internal struct GridWalk
     private CreationGrid? grid;
     private List<Collider>? column;
     private int index;
-    private int x, z, x0, x1, z0, z1;
+    private int x, z, x0, x1, z0, z1, centreX, centreZ;
+    private bool centreRead;
 
     public void Begin(LayerTrees layerTrees, int layerMask, in JBoundingBox searched)
     {
@@ -42,6 +44,11 @@ internal struct GridWalk
     private bool NextColumn()
     {
         index = 0;
+        if (grid != null && !centreRead)
+        {
+            centreRead = true;
+            if (grid.TryColumn(centreX, centreZ, out column)) return true;
+        }
         while (grid != null)
         {
             if (++z > z1)
@@ -49,7 +56,7 @@ internal struct GridWalk
                 z = z0;
                 if (++x > x1) break;
             }
-            if (grid.TryColumn(x, z, out column)) return true;
+            if ((x != centreX || z != centreZ) && grid.TryColumn(x, z, out column)) return true;
         }
         return NextGrid();
     }
@@ -67,6 +74,9 @@ internal struct GridWalk
             grid = next;
             x = x0;
             z = z0 - 1;
+            centreX = (x0 + x1) >> 1;
+            centreZ = (z0 + z1) >> 1;
+            centreRead = false;
         }
         column = next.Wide;
         return true;

@@ -3,8 +3,8 @@ namespace Fireline.Engine.Physics;
 /// <summary>What a <see cref="CreationGrid"/> search does with each column it reaches.</summary>
 internal interface IColumnVisitor
 {
-    /// <summary>Reads one column (its colliders in creation order); false ends the search.</summary>
-    bool Visit(List<Collider> column);
+    /// <summary>Reads one column: its colliders in creation order.</summary>
+    void Visit(List<Collider> column);
 
     /// <summary>For a search along a segment: how far along it the columns are still wanted.</summary>
     float Limit { get; }
