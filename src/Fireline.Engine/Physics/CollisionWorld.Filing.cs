@@ -20,6 +20,8 @@ public sealed partial class CollisionWorld
         var shape = c.Shape!;
         c.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         var tree = trees.Tree(c.TreeLayer);
+        // Out of the grid first: the grid counts its moving colliders, and this one may change kind.
+        trees.Grid(c.TreeLayer).Remove(c);
         c.InTree = c.Node.IsStatic;
         if (c.InTree)
         {

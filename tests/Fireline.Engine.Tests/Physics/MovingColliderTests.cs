@@ -152,6 +152,36 @@ public class MovingColliderTests
         Assert.False(rt.Physics.Raycast(ray, distance, mask, out _));
     }
 
+    [Fact]
+    public void A_collider_that_turns_moving_and_back_is_found_all_along()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var node = rt.CreateNode("crate");
+        node.Layer = Layers.Enemy;
+        node.IsStatic = true;
+        var crate = node.AddComponent<BoxCollider>();
+        crate.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var down = new Ray(new Vector3(0, 5, 0), -Vector3.UnitY);
+        Assert.True(rt.Physics.Raycast(down, 10f, Enemies, out var hit) && hit.Collider == crate);
+
+        // A new size rebuilds the shape, which files it again as what its node is now.
+        node.IsStatic = false;
+        crate.Size = new Vector3(0.7f, 0.7f, 0.7f);
+        Assert.True(rt.Physics.Raycast(down, 10f, Enemies, out hit) && hit.Collider == crate);
+        Assert.Equal(0.35f, hit.Point.Y, 3);
+        node.Position = new Vector3(0.1f, 0, 0);
+        Assert.True(rt.Physics.CheckSphere(new Vector3(0.4f, 0, 0), 0.06f, Enemies));
+        Assert.True(rt.Physics.OverlapSphereFirst(Vector3.Zero, 0.1f, Enemies, out var first) && first == crate);
+
+        node.IsStatic = true;
+        crate.Size = new Vector3(0.6f, 0.6f, 0.6f);
+        host.Step(2);
+        Assert.True(rt.Physics.Raycast(down, 10f, Enemies, out hit) && hit.Collider == crate);
+        Assert.Equal(0.3f, hit.Point.Y, 3);
+        Assert.True(rt.Physics.CheckSphere(Vector3.Zero, 0.1f, Enemies));
+    }
+
     private static CapsuleCollider Capsule(Fireline.Engine.Core.Runtime rt, string name, Vector3 position, int layer)
     {
         var node = rt.CreateNode(name);
