@@ -67,6 +67,12 @@ public sealed partial class Runtime : IDisposable
     internal long NextId() => ++nextId;
 
     /// <summary>
+    /// Nodes and components made so far: a cache of what a scene holds can tell from it whether anything new has
+    /// appeared since the cache was filled.
+    /// </summary>
+    public long CreatedObjects => nextId;
+
+    /// <summary>
     /// Grows with every transform change of a static node. Followers hear of other nodes' moves through
     /// <see cref="MovedWatchedNodes"/>; static scenery is not listed there, so services that follow it compare this
     /// count and skip their full pass while nothing static has moved.

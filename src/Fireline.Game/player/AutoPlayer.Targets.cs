@@ -13,7 +13,8 @@ public sealed partial class AutoPlayer
 
     private static readonly LayerMask SightMask = LayerMask.GetMask("Enemy", "OtherEnemies", "Environment");
 
-    private readonly List<NPC> candidates = new(32);
+    private readonly List<NPC> soldiers = new(32);
+    private long soldiersSeenAt = -1;
     private readonly List<Collider> parts = new(16);
     private NPC? target;
     private Collider? aimPart;
@@ -30,9 +31,7 @@ public sealed partial class AutoPlayer
         bool alive = IsAlive(target);
         if (alive && Time.Time < nextRetarget) return;
         nextRetarget = Time.Time + retargetInterval;
-        candidates.Clear();
-        var roots = Node.Scene.Roots;
-        for (int i = 0; i < roots.Count; i++) CollectSoldiers(roots[i]);
+        var candidates = Soldiers();
         var from = body!.Position;
         NPC? best = alive ? target : null;
         float bestDistance = alive ? FlatDistance(from, target!.Node.Position) - SwitchMargin : float.PositiveInfinity;
@@ -47,20 +46,30 @@ public sealed partial class AutoPlayer
                 bestDistance = d;
             }
         }
-        candidates.Clear();
         if (best != target) ChooseTarget(best);
     }
 
     /// <summary>
-    /// Adds the soldiers of the active part of the subtree, in hierarchy order. A soldier's own body holds no other
-    /// soldier, so the walk does not go down into it: most of a mission's nodes are soldiers' bones.
+    /// Every soldier of the scene, active or not, in hierarchy order. The list is made again only when nodes or
+    /// components have been made since, so most searches walk no part of the scene.
     /// </summary>
+    private List<NPC> Soldiers()
+    {
+        long created = Runtime.CreatedObjects;
+        if (created == soldiersSeenAt) return soldiers;
+        soldiersSeenAt = created;
+        soldiers.Clear();
+        var roots = Node.Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectSoldiers(roots[i]);
+        return soldiers;
+    }
+
+    /// <summary>Adds the soldiers of the subtree. A soldier's own body holds no other soldier, so the walk does not go down into it.</summary>
     private void CollectSoldiers(Node node)
     {
-        if (!node.ActiveInHierarchy) return;
         if (node.GetComponent<NPC>() is { } soldier)
         {
-            candidates.Add(soldier);
+            soldiers.Add(soldier);
             return;
         }
         for (int i = 0; i < node.ChildCount; i++) CollectSoldiers(node.GetChild(i));

@@ -101,4 +101,28 @@ public sealed class AutoPlayerTests
         Assert.True(a.Item1 > 0 && a.Item2 > 0);
         Assert.Equal(a, b);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_soldier_that_appears_during_play_nearer_than_the_target_becomes_the_target(bool activatedLater)
+    {
+        using var s = new Scenario();
+        s.Arena.Step(30);
+        Assert.Same(s.BehindWall, s.Bot.Target);
+
+        // A hidden soldier that comes out counts as much as a new one.
+        var body = s.Arena.Body.Position;
+        var newcomer = WeaponArena.Soldier(s.Arena.Runtime.Scenes.ActiveScene, "Newcomer", new Vector3(body.X + 1.5f, 0f, body.Z + 1.5f),
+            health: 100f, parts: WeaponArena.StandingParts);
+        if (activatedLater)
+        {
+            newcomer.Node.SetActive(false);
+            s.Arena.Step(30);
+            Assert.Same(s.BehindWall, s.Bot.Target);
+            newcomer.Node.SetActive(true);
+        }
+        s.Arena.RunSeconds(s.Bot.retargetInterval + 0.05f);
+        Assert.Same(newcomer, s.Bot.Target);
+    }
 }
