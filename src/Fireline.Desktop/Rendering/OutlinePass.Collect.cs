@@ -21,6 +21,8 @@ internal sealed partial class OutlinePass
     private void Collect(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
     {
         shells.Clear();
+        // Every outlined part is a moving renderer, so the far shells never outnumber those.
+        shells.Reserve(world.DynamicRenderers.Count);
         depths.Clear();
         shellsOverDepth.Clear();
         foreach (var outline in world.Outlines.AsSpan())
