@@ -40,7 +40,7 @@ internal sealed class ClearParts
     public static ClearParts Of(Sprite sprite)
     {
         bool hollow = IsHollow(sprite);
-        var pieces = sprite.Border == default ? Strips(ClearPixels(sprite), sprite.Width, sprite.Height) : null;
+        var pieces = sprite.Border == default ? Strips(sprite) : null;
         return hollow || pieces != null ? new ClearParts(hollow, pieces) : None;
     }
 
@@ -57,37 +57,29 @@ internal sealed class ClearParts
         return true;
     }
 
-    /// <summary>Per pixel (rows from the top): true where it and its neighbours, clamped at the edges, are clear.</summary>
-    private static bool[] ClearPixels(Sprite sprite)
+    /// <summary>Whether the pixel at (x, y), rows from the top, and its neighbours, clamped at the edges, are all clear.</summary>
+    private static bool IsClear(Sprite sprite, int x, int y)
     {
-        int w = sprite.Width, h = sprite.Height;
         var pixels = sprite.Rgba;
-        var rowClear = new bool[w * h];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                rowClear[y * w + x] = Alpha(pixels, w, Math.Max(0, x - 1), y) == 0 && Alpha(pixels, w, x, y) == 0
-                    && Alpha(pixels, w, Math.Min(w - 1, x + 1), y) == 0;
-        var clear = new bool[w * h];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                clear[y * w + x] = rowClear[Math.Max(0, y - 1) * w + x] && rowClear[y * w + x] && rowClear[Math.Min(h - 1, y + 1) * w + x];
-        return clear;
+        for (int ny = Math.Max(0, y - 1); ny <= Math.Min(sprite.Height - 1, y + 1); ny++)
+            for (int nx = Math.Max(0, x - 1); nx <= Math.Min(sprite.Width - 1, x + 1); nx++)
+                if (pixels[(ny * sprite.Width + nx) * 4 + 3] != 0) return false;
+        return true;
     }
 
-    private static byte Alpha(byte[] pixels, int width, int x, int y) => pixels[(y * width + x) * 4 + 3];
-
     /// <summary>The pieces around each band's widest clear run; bands with the same run become one; null if too little is clear.</summary>
-    private static Piece[]? Strips(bool[] clear, int w, int h)
+    private static Piece[]? Strips(Sprite sprite)
     {
+        int w = sprite.Width, h = sprite.Height;
         int bands = Math.Min(h, MaxBands);
         var pieces = new List<Piece>();
         long clearPixels = 0;
         int top = 0;
-        var run = Widest(clear, w, 0, h / bands);
+        var run = Widest(sprite, 0, h / bands);
         for (int b = 1; b <= bands; b++)
         {
             int row = h * b / bands;
-            var next = b < bands ? Widest(clear, w, row, h * (b + 1) / bands) : (-1, -1);
+            var next = b < bands ? Widest(sprite, row, h * (b + 1) / bands) : (-1, -1);
             if (b < bands && next == run) continue;
             clearPixels += (long)(run.To - run.From) * (row - top);
             AddBand(pieces, run, w, h, top, row);
@@ -98,14 +90,14 @@ internal sealed class ClearParts
     }
 
     /// <summary>The widest run of columns clear in every row from <paramref name="rowFrom"/> to before <paramref name="rowTo"/>.</summary>
-    private static (int From, int To) Widest(bool[] clear, int w, int rowFrom, int rowTo)
+    private static (int From, int To) Widest(Sprite sprite, int rowFrom, int rowTo)
     {
         (int From, int To) best = (0, 0);
         int start = -1;
-        for (int x = 0; x <= w; x++)
+        for (int x = 0; x <= sprite.Width; x++)
         {
-            bool open = x < w;
-            for (int y = rowFrom; open && y < rowTo; y++) open = clear[y * w + x];
+            bool open = x < sprite.Width;
+            for (int y = rowFrom; open && y < rowTo; y++) open = IsClear(sprite, x, y);
             if (open && start < 0) start = x;
             if (open || start < 0) continue;
             if (x - start > best.To - best.From) best = (start, x);
