@@ -1,3 +1,4 @@
+using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 
 namespace Fireline.Desktop.Ui;
@@ -20,12 +21,21 @@ internal sealed class ClearParts
     /// <summary>Least share of the picture the strips must leave out to be worth drawing in pieces.</summary>
     public const float LeastClearShare = 0.05f;
 
-    public static readonly ClearParts None = new(false, null);
+    /// <summary>
+    /// Screen pixels a picture's pieces must leave out for each quad they take, or it is drawn whole: every quad costs
+    /// the driver a set-up, which a small picture's few clear pixels do not repay.
+    /// </summary>
+    public const float PixelsSavedPerPiece = 2048f;
 
-    private ClearParts(bool hollowMiddle, Piece[]? pieces)
+    public static readonly ClearParts None = new(false, null, 0f);
+
+    private readonly float clearShare;
+
+    private ClearParts(bool hollowMiddle, Piece[]? pieces, float clearShare)
     {
         HollowMiddle = hollowMiddle;
         Pieces = pieces;
+        this.clearShare = clearShare;
     }
 
     /// <summary>The part inside the sprite's nine-slice border is wholly transparent.</summary>
@@ -41,8 +51,14 @@ internal sealed class ClearParts
     {
         bool hollow = IsHollow(sprite);
         var pieces = sprite.Border == default ? Strips(sprite) : null;
-        return hollow || pieces != null ? new ClearParts(hollow, pieces) : None;
+        float drawn = 0f;
+        foreach (var p in pieces ?? []) drawn += (p.X1 - p.X0) * (p.Y1 - p.Y0);
+        return hollow || pieces != null ? new ClearParts(hollow, pieces, 1f - drawn) : None;
     }
+
+    /// <summary>The pieces to draw the picture stretched over <paramref name="rect"/> (screen pixels) with, or null to draw it whole.</summary>
+    public Piece[]? PiecesFor(Rect rect) =>
+        Pieces != null && rect.Width * rect.Height * clearShare >= PixelsSavedPerPiece * Pieces.Length ? Pieces : null;
 
     private static bool IsHollow(Sprite sprite)
     {

@@ -36,7 +36,7 @@ internal static class ImageDrawer
             default:
                 if (image.Sprite is { Border: var border } sprite && border != Vector4.Zero)
                     NineSlice(sprite, border, rect, color, texture, pixelScale, clear.HollowMiddle, space);
-                else if (clear.Pieces is { } pieces) Pieces(pieces, rect, color, texture, space);
+                else if (clear.PiecesFor(rect) is { } pieces) Pieces(pieces, rect, color, texture, space);
                 else QuadWriter.Rect(texture, space, rect, uv, color);
                 break;
         }

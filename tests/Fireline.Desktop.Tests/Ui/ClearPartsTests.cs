@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Content.Hud;
 using Fireline.Desktop.Ui;
+using Fireline.Engine.Maths;
 using Fireline.Engine.UI;
 
 namespace Fireline.Desktop.Tests.Ui;
@@ -79,6 +80,18 @@ public class ClearPartsTests
         float left = 1f - (pieces ?? [new ClearParts.Piece(0f, 0f, 1f, 1f)]).Sum(p => (p.X1 - p.X0) * (p.Y1 - p.Y0));
         Assert.InRange(left, least - 1e-4f, most + 1e-4f);
         if (left == 0f) Assert.Null(pieces);
+    }
+
+    [Theory]
+    [InlineData("vignette", 1280f, 720f, true)]
+    [InlineData("vignette", 200f, 200f, false)]
+    [InlineData("hit marker", 40f, 40f, false)]
+    [InlineData("damage arc", 330f, 330f, true)]
+    [InlineData("clear", 8f, 8f, true)]
+    public void DrawsInPiecesOnlyWhereTheyLeaveOutEnoughPixels(string name, float width, float height, bool inPieces)
+    {
+        var clear = ClearParts.Of(Picture(name));
+        Assert.Equal(inPieces ? clear.Pieces : null, clear.PiecesFor(new Rect(10f, 20f, width, height)));
     }
 
     [Theory]
