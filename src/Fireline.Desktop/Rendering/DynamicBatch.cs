@@ -20,6 +20,7 @@ internal sealed class DynamicBatch
     public void Collect(RenderList<MeshRenderer> renderers, in View view, in View firstPersonView)
     {
         world.Clear();
+        world.Reserve(renderers.Count);
         firstPerson.Clear();
         Visible = 0;
         FirstPersonCount = 0;

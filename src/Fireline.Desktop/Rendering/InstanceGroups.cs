@@ -38,6 +38,18 @@ internal sealed class InstanceGroups
         stagedCount = 0;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="draws"/> draws at once, so a crowd that comes into view bit by bit does not grow
+    /// the arrays step by step during play.
+    /// </summary>
+    public void Reserve(int draws)
+    {
+        if (draws <= staged.Length) return;
+        Array.Resize(ref staged, draws);
+        Array.Resize(ref stagedGroups, draws);
+        sorted = new Matrix4x4[draws];
+    }
+
     /// <summary>Forgets every group (after a scene change, when the colours in use change).</summary>
     public void Reset()
     {

@@ -72,8 +72,11 @@ public abstract class Component
         }
     }
 
+    /// <summary>The node's <see cref="Node.ActiveInHierarchy"/>, kept here so the frame loops read one object per component.</summary>
+    internal bool NodeActive { get; set; }
+
     /// <summary>Enabled, awake and on a node active in the hierarchy: the state in which hooks run.</summary>
-    public bool IsActiveAndEnabled => enabled && IsAwake && !IsDestroyed && Node.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && IsAwake && !IsDestroyed && NodeActive;
 
     internal void SetEnabledSilently(bool value) => enabled = value;
 

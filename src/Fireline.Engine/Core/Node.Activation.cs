@@ -27,7 +27,7 @@ public sealed partial class Node
     internal void SetActiveSilently(bool value)
     {
         activeSelf = value;
-        activeInHierarchy = value && (Parent?.activeInHierarchy ?? true);
+        SetActiveInHierarchy(value && (Parent?.activeInHierarchy ?? true));
     }
 
     private void RefreshActivation(bool wasActive)
@@ -35,7 +35,7 @@ public sealed partial class Node
         bool now = activeSelf && (Parent?.activeInHierarchy ?? true);
         if (now == wasActive)
         {
-            activeInHierarchy = now;
+            SetActiveInHierarchy(now);
             return;
         }
         Runtime.ChangeActivation(this, now);
@@ -46,8 +46,15 @@ public sealed partial class Node
     {
         bool now = activeSelf && (Parent?.activeInHierarchy ?? true);
         if (now == activeInHierarchy) return;
-        activeInHierarchy = now;
+        SetActiveInHierarchy(now);
         changed.Add(this);
         foreach (var c in children) c.PropagateActivation(changed);
+    }
+
+    /// <summary>Sets the hierarchy flag and the copy each component keeps of it.</summary>
+    private void SetActiveInHierarchy(bool value)
+    {
+        activeInHierarchy = value;
+        for (int i = 0; i < components.Count; i++) components[i].NodeActive = value;
     }
 }

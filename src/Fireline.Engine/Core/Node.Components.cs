@@ -26,6 +26,7 @@ public sealed partial class Node
         var (hooks, order) = HookTable.For(component.GetType());
         component.Hooks = hooks;
         component.Order = order;
+        component.NodeActive = activeInHierarchy;
         components.Add(component);
         if ((hooks & HookSet.AnimatorIK) != 0) (AnimatorIKComponents ??= []).Add(component);
     }

@@ -16,7 +16,7 @@ public sealed class BoxCollider : Collider
         set => SetShape(ref size, value);
     }
 
-    internal override RigidBodyShape CreateShape(Vector3 scale) => new FiledBoxShape(new JVector(
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new BoxShape(new JVector(
         ValidSize(size.X * scale.X, "size x"),
         ValidSize(size.Y * scale.Y, "size y"),
         ValidSize(size.Z * scale.Z, "size z")));

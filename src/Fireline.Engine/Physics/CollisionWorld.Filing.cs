@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -21,11 +20,13 @@ public sealed partial class CollisionWorld
         var shape = c.Shape!;
         c.Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         var tree = trees.Tree(c.TreeLayer);
+        // Out of the grid first: the grid counts its moving colliders, and this one may change kind.
+        trees.Grid(c.TreeLayer).Remove(c);
         c.InTree = c.Node.IsStatic;
         if (c.InTree)
         {
             tree.DeactivateProxy(shape);
-            FileInTreeColumn(c, tree);
+            FileStill(c);
             return;
         }
         tree.RemoveProxy(shape);
@@ -48,8 +49,8 @@ public sealed partial class CollisionWorld
     }
 
     /// <summary>
-    /// Brings a moved shape's bounding box up to date and files it again only once it has left the room it was
-    /// given: a moving collider's column box, a still one's tree leaf.
+    /// Brings a moved shape's bounding box up to date; a moving collider changes column only once the shape has left
+    /// the room it was given, a still one (rarely moved) is filed in its tree again.
     /// </summary>
     private void Refile(Collider c)
     {
@@ -60,30 +61,20 @@ public sealed partial class CollisionWorld
             if (!JBoundingBox.Contains(c.GridBox, shape.WorldBoundingBox)) FileMoving(c);
             return;
         }
-        var tree = trees.Tree(c.TreeLayer);
-        if (tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox)) return;
-        // Every collider's shape is a filed shape (see the colliders' CreateShape).
-        var filed = (IFiledShape)shape;
-        filed.FilingMargin = FilingRoom;
-        tree.Update(shape);
-        filed.FilingMargin = 0f;
-        shape.UpdateWorldBoundingBox();
-        FileInTreeColumn(c, tree);
+        trees.Tree(c.TreeLayer).Update(shape);
+        FileStill(c);
     }
 
-    /// <summary>Files a collider of the tree in its layer's grid by the box its leaf has now.</summary>
-    private void FileInTreeColumn(Collider c, DynamicTree tree)
-    {
-        ref readonly var leaf = ref tree.Nodes[((IDynamicTreeProxy)c.Shape!).NodePtr].ExpandedBox;
-        c.GridBox = new JBoundingBox(leaf.Min, leaf.Max);
-        trees.Grid(c.TreeLayer).File(c, c.GridBox);
-    }
+    /// <summary>Files a still collider in its layer's grid by its shape's box, which is also its tree leaf.</summary>
+    private void FileStill(Collider c) => trees.Grid(c.TreeLayer).File(c, c.Shape!.WorldBoundingBox);
 
     /// <summary>Files a moving collider in its layer's grid by its shape's box with room to move in.</summary>
     private void FileMoving(Collider c)
     {
         var box = c.Shape!.WorldBoundingBox;
-        FilingMargins.Widen(ref box, FilingRoom);
+        var room = new JVector(FilingRoom);
+        box.Min -= room;
+        box.Max += room;
         c.GridBox = box;
         trees.Grid(c.TreeLayer).File(c, box);
     }

@@ -14,7 +14,10 @@ public sealed partial class CollisionWorld
     {
         var ray = new MovingRay(this, origin, direction, lambda, ++visitStamp, hits);
         for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
-            trees.Grid(BitOperations.TrailingZeroCount(layers)).VisitAlong(origin, direction, lambda, ref ray);
+        {
+            var grid = trees.Grid(BitOperations.TrailingZeroCount(layers));
+            if (grid.HasMoving) grid.VisitAlong(origin, direction, lambda, ref ray);
+        }
         proxy = ray.Proxy;
         normal = ray.Normal;
         if (proxy == null) return false;
@@ -31,7 +34,10 @@ public sealed partial class CollisionWorld
         var box = new JBoundingBox(JVector.Min(start.Min, end.Min), JVector.Max(start.Max, end.Max));
         var visitor = new MovingSweep<T>(this, support, position, sweep, box, skipStartOverlap, lambda);
         for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
-            trees.Grid(BitOperations.TrailingZeroCount(layers)).Visit(box, ref visitor);
+        {
+            var grid = trees.Grid(BitOperations.TrailingZeroCount(layers));
+            if (grid.HasMoving) grid.Visit(box, ref visitor);
+        }
         if (visitor.Proxy == null) return false;
         (proxy, pointB, normal, lambda) = (visitor.Proxy, visitor.PointB, visitor.Normal, visitor.Limit);
         return true;

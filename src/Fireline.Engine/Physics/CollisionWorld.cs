@@ -11,8 +11,9 @@ namespace Fireline.Engine.Physics;
 /// world. Reached as <c>runtime.Physics</c>.
 /// </summary>
 /// <remarks>
-/// Jitter2 does the geometry: each collider owns one static body with one shape in the world's dynamic tree;
-/// the world is never stepped. Queries skip triggers unless asked, skip colliders their ray or sweep starts
+/// Jitter2 does the geometry: each collider owns one static body with one shape; a still collider's shape sits in
+/// its layer's dynamic tree, a moving one is found through the layer's <see cref="CreationGrid"/>; the worlds are
+/// never stepped. Queries skip triggers unless asked, skip colliders their ray or sweep starts
 /// inside, and never allocate once their lists have grown. All calls belong on the main thread: filter state
 /// lives in fields.
 /// </remarks>

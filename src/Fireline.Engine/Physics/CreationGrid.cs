@@ -35,7 +35,12 @@ internal sealed class CreationGrid
     private Vector2 boundsMin = new(float.MaxValue);
     private Vector2 boundsMax = new(float.MinValue);
 
+    private int movingCount;
+
     public CreationGrid() => MakeColumns(FirstColumns);
+
+    /// <summary>Whether any moving collider (one kept out of the trees) is filed here; a grid of scenery holds none.</summary>
+    public bool HasMoving => movingCount > 0;
 
     /// <summary>Files <paramref name="c"/> by <paramref name="box"/>, taking it out of its old column first.</summary>
     public void File(Collider c, in JBoundingBox box)
@@ -56,6 +61,7 @@ internal sealed class CreationGrid
         Remove(c);
         var column = isWide ? wide : Column(key);
         InsertById(column, c);
+        if (!c.InTree) movingCount++;
         c.GridColumn = column;
         c.GridKey = key;
     }
@@ -67,6 +73,7 @@ internal sealed class CreationGrid
         if (column == null) return;
         column.RemoveAt(IndexOf(column, c.Id));
         c.GridColumn = null;
+        if (!c.InTree) movingCount--;
     }
 
     /// <summary>

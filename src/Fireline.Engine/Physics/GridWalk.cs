@@ -3,9 +3,9 @@ using Jitter2.LinearMath;
 namespace Fireline.Engine.Physics;
 
 /// <summary>
-/// Hands out, one at a time, every collider filed in the grids of some layers in a column that may meet a box: the
-/// wide list of each grid first, then the column at the box's centre, then the others. The caller applies its own
-/// tests and may stop at any point; a check for anything near a point mostly stops in the centre column.
+/// Hands out, one at a time, every collider filed in a column that may meet a box, in the grids of some layers that
+/// hold moving colliders: the wide list of each grid first, then the column at the box's centre, then the others.
+/// The caller applies its own tests and may stop at any point; a check near a point mostly stops in the centre column.
 /// </summary>
 internal struct GridWalk
 {
@@ -69,6 +69,7 @@ internal struct GridWalk
         int layer = System.Numerics.BitOperations.TrailingZeroCount(layers);
         layers &= layers - 1;
         var next = trees!.Grid(layer);
+        if (!next.HasMoving) return true;
         if (next.Range(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z, out x0, out x1, out z0, out z1))
         {
             grid = next;

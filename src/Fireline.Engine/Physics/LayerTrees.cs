@@ -5,9 +5,10 @@ using Jitter2.LinearMath;
 namespace Fireline.Engine.Physics;
 
 /// <summary>
-/// One Jitter world per collision layer, each made when its first collider arrives, so that a query walks only
-/// the trees of the layers it asks for: a soldier looking for opponents never opens the branches of its own side
-/// or of the scenery. Each layer also has a <see cref="CreationGrid"/> of the same colliders.
+/// One Jitter world and one <see cref="CreationGrid"/> per collision layer, each made when its first collider
+/// arrives, so that a query reads only the layers it asks for: a soldier looking for opponents never reads its own
+/// side or the scenery. The tree holds the layer's still colliders; the grid holds all of them and is the only index
+/// of the moving ones.
 /// </summary>
 /// <remarks>The worlds are never stepped; they hold static bodies whose trees answer the queries.</remarks>
 internal sealed class LayerTrees : IDisposable

@@ -5,18 +5,10 @@ namespace Fireline.Engine.Physics;
 
 /// <summary>
 /// A Jitter capsule (axis along local Y) with a closed-form ray test; the library's general test steps through
-/// support points and costs about fifteen times as much. Its bounding box can be widened for filing.
+/// support points and costs about fifteen times as much.
 /// </summary>
-internal sealed class RayCapsuleShape(float radius, float length) : CapsuleShape(radius, length), IFiledShape
+internal sealed class RayCapsuleShape(float radius, float length) : CapsuleShape(radius, length)
 {
-    public float FilingMargin { get; set; }
-
-    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
-    {
-        base.CalculateBoundingBox(orientation, position, out box);
-        FilingMargins.Widen(ref box, FilingMargin);
-    }
-
     /// <summary>Same contract as the library's: parametric lambda, and lambda 0 with a zero normal from inside.</summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {

@@ -15,5 +15,5 @@ public sealed class SphereCollider : Collider
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new FiledSphereShape(ValidSize(radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z), "radius"));
+        new SphereShape(ValidSize(radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z), "radius"));
 }

@@ -15,16 +15,23 @@ public class MovingColliderTests
     private static readonly LayerMask Enemies = LayerMask.GetMask("Enemy");
 
     [Theory]
-    [InlineData(0.01f)]
-    [InlineData(0.2f)]
-    [InlineData(0.9f)]
-    [InlineData(3f)]
-    [InlineData(25f)]
-    public void Every_query_sees_a_moved_collider_at_its_new_place_only(float step)
+    [InlineData(0.01f, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(0.9f, false)]
+    [InlineData(3f, false)]
+    [InlineData(25f, false)]
+    [InlineData(0.2f, true)]
+    [InlineData(25f, true)]
+    public void Every_query_sees_a_moved_collider_at_its_new_place_only(float step, bool still)
     {
         using var host = new HeadlessRunner();
         var rt = host.Runtime;
-        var crate = Box(rt, "crate", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), Layers.Enemy);
+        // A still (static) node's collider lives in the layer's tree and follows a move after the next fixed step.
+        var node = rt.CreateNode("crate");
+        node.Layer = Layers.Enemy;
+        node.IsStatic = still;
+        var crate = node.AddComponent<BoxCollider>();
+        crate.Size = new Vector3(0.2f, 0.2f, 0.2f);
         var results = new List<Collider>();
         var at = Vector3.Zero;
         for (int move = 0; move < 12; move++)
@@ -33,6 +40,7 @@ public class MovingColliderTests
             at += new Vector3(step, 0, step * 0.5f);
             crate.Node.Position = at;
             crate.Node.Rotation = Quaternion.CreateFromYawPitchRoll(move * 0.3f, 0f, 0f);
+            if (still) host.Step(2);
 
             Assert.True(rt.Physics.Raycast(new Ray(at + new Vector3(0, 5, 0), -Vector3.UnitY), 10f, Enemies, out var hit));
             Assert.Same(crate, hit.Collider);
@@ -142,6 +150,36 @@ public class MovingColliderTests
         near.Node.Position += new Vector3(0, 5f, 0);
         Assert.True(rt.Physics.Raycast(ray, float.PositiveInfinity, mask, out hit) && hit.Collider == wall);
         Assert.False(rt.Physics.Raycast(ray, distance, mask, out _));
+    }
+
+    [Fact]
+    public void A_collider_that_turns_moving_and_back_is_found_all_along()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var node = rt.CreateNode("crate");
+        node.Layer = Layers.Enemy;
+        node.IsStatic = true;
+        var crate = node.AddComponent<BoxCollider>();
+        crate.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var down = new Ray(new Vector3(0, 5, 0), -Vector3.UnitY);
+        Assert.True(rt.Physics.Raycast(down, 10f, Enemies, out var hit) && hit.Collider == crate);
+
+        // A new size rebuilds the shape, which files it again as what its node is now.
+        node.IsStatic = false;
+        crate.Size = new Vector3(0.7f, 0.7f, 0.7f);
+        Assert.True(rt.Physics.Raycast(down, 10f, Enemies, out hit) && hit.Collider == crate);
+        Assert.Equal(0.35f, hit.Point.Y, 3);
+        node.Position = new Vector3(0.1f, 0, 0);
+        Assert.True(rt.Physics.CheckSphere(new Vector3(0.4f, 0, 0), 0.06f, Enemies));
+        Assert.True(rt.Physics.OverlapSphereFirst(Vector3.Zero, 0.1f, Enemies, out var first) && first == crate);
+
+        node.IsStatic = true;
+        crate.Size = new Vector3(0.6f, 0.6f, 0.6f);
+        host.Step(2);
+        Assert.True(rt.Physics.Raycast(down, 10f, Enemies, out hit) && hit.Collider == crate);
+        Assert.Equal(0.3f, hit.Point.Y, 3);
+        Assert.True(rt.Physics.CheckSphere(Vector3.Zero, 0.1f, Enemies));
     }
 
     private static CapsuleCollider Capsule(Fireline.Engine.Core.Runtime rt, string name, Vector3 position, int layer)
