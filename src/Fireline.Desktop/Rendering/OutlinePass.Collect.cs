@@ -12,6 +12,12 @@ internal sealed partial class OutlinePass
     private const float NearPixelsPerMetre = 22f;
 
     /// <summary>
+    /// Radius on screen, in pixels, under which a distant part gets no shell of its own: the rims of the larger parts
+    /// around it already outline it, and a far crowd has thousands of such parts.
+    /// </summary>
+    private const float SmallestFarShellPixels = 2f;
+
+    /// <summary>
     /// Shell: the grown parts. ShellOverDepth: the same over cleared depth, with the bare parts that lay it down.
     /// ShellOverMarksOrDepth: near outlines as ShellOverDepth, distant ones as Shell. Tint: the bare parts, translucent.
     /// </summary>
@@ -33,6 +39,7 @@ internal sealed partial class OutlinePass
             bool overDepth = pass == Pass.ShellOverDepth
                 || (pass == Pass.ShellOverMarksOrDepth && view.PixelsPerUnit(outline.Node.Position) >= NearPixelsPerMetre);
             var into = overDepth ? shellsOverDepth : shells;
+            bool farShells = pass == Pass.ShellOverMarksOrDepth && !overDepth;
             var parts = outline.Renderers;
             for (int i = 0; i < parts.Count; i++)
             {
@@ -42,7 +49,7 @@ internal sealed partial class OutlinePass
                 float radius = PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales);
                 if (!view.CanSee(world4.Translation, 2f * radius)) continue;
                 float pixelsPerUnit = view.PixelsPerUnit(world4.Translation);
-                if (View.IsTiny(radius, pixelsPerUnit)) continue;
+                if (View.IsTiny(radius, pixelsPerUnit) || (farShells && radius * pixelsPerUnit < SmallestFarShellPixels)) continue;
                 int mesh = View.DetailIndex(part.Mesh, scales, pixelsPerUnit);
                 if (pass == Pass.Tint)
                 {

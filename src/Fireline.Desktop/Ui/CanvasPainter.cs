@@ -84,9 +84,9 @@ public sealed partial class CanvasPainter : IUiPainter
                 TextDrawer.Draw(text, item.Rect, color, item.PixelScale, text.Bold ? fonts.Bold : fonts.Regular, space);
                 break;
             case Image image:
-                bool hollow = false;
-                uint texture = image.Sprite != null ? textures.Get(image.Sprite, out hollow) : white;
-                ImageDrawer.Draw(image, item.Rect, color, texture, item.PixelScale, hollow, space);
+                var clear = ClearParts.None;
+                uint texture = image.Sprite != null ? textures.Get(image.Sprite, out clear) : white;
+                ImageDrawer.Draw(image, item.Rect, color, texture, item.PixelScale, clear, space);
                 break;
         }
     }

@@ -10,8 +10,8 @@ internal static class ImageDrawer
 {
     /// <param name="texture">The sprite's texture, or the white texture for a plain rectangle.</param>
     /// <param name="pixelScale">Output units per sprite pixel, for nine-slice borders.</param>
-    /// <param name="hollow">The sprite is clear inside its border: a nine-slice leaves the middle out.</param>
-    public static void Draw(Image image, Rect rect, RlColor color, uint texture, float pixelScale, bool hollow, in CanvasSpace space)
+    /// <param name="clear">Where the sprite is wholly transparent: left out of a nine-slice's middle or a whole picture.</param>
+    public static void Draw(Image image, Rect rect, RlColor color, uint texture, float pixelScale, ClearParts clear, in CanvasSpace space)
     {
         var uv = UvRect.Sprite;
         float amount = image.FillAmount;
@@ -35,7 +35,8 @@ internal static class ImageDrawer
                 break;
             default:
                 if (image.Sprite is { Border: var border } sprite && border != Vector4.Zero)
-                    NineSlice(sprite, border, rect, color, texture, pixelScale, hollow, space);
+                    NineSlice(sprite, border, rect, color, texture, pixelScale, clear.HollowMiddle, space);
+                else if (clear.PiecesFor(rect) is { } pieces) Pieces(pieces, rect, color, texture, space);
                 else QuadWriter.Rect(texture, space, rect, uv, color);
                 break;
         }
@@ -54,6 +55,14 @@ internal static class ImageDrawer
             QuadWriter.Triangle(texture, space, centre, centre + a * half, centre + b * half,
                 centreUv, UvRect.Sprite.At((a.X + 1f) * 0.5f, (a.Y + 1f) * 0.5f), UvRect.Sprite.At((b.X + 1f) * 0.5f, (b.Y + 1f) * 0.5f), color);
         }
+    }
+
+    /// <summary>A whole picture drawn as its pieces, each corner mapped the same way so neighbours meet exactly.</summary>
+    private static void Pieces(ClearParts.Piece[] pieces, Rect rect, RlColor color, uint texture, in CanvasSpace space)
+    {
+        foreach (var p in pieces)
+            QuadWriter.Corners(texture, space, rect.X + rect.Width * p.X0, rect.Y + rect.Height * p.Y0, rect.X + rect.Width * p.X1, rect.Y + rect.Height * p.Y1,
+                UvRect.Sprite.Part(p.X0, p.Y0, p.X1, p.Y1), color);
     }
 
     /// <summary>Corners keep their size, edges stretch one way, the middle both; borders shrink to fit a small rectangle.</summary>

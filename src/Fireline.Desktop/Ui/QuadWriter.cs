@@ -13,14 +13,21 @@ namespace Fireline.Desktop.Ui;
 internal static class QuadWriter
 {
     /// <summary>An axis-aligned rectangle of the canvas with its texture coordinates.</summary>
-    public static void Rect(uint texture, in CanvasSpace space, Rect rect, UvRect uv, RlColor color)
+    public static void Rect(uint texture, in CanvasSpace space, Rect rect, UvRect uv, RlColor color) =>
+        Corners(texture, space, rect.X, rect.Y, rect.XMax, rect.YMax, uv, color);
+
+    /// <summary>
+    /// An axis-aligned rectangle of the canvas between its bottom-left (x0, y0) and top-right (x1, y1) corners: quads
+    /// given the same corner values share their edges exactly, with no gap or double-drawn pixel between them.
+    /// </summary>
+    public static void Corners(uint texture, in CanvasSpace space, float x0, float y0, float x1, float y1, UvRect uv, RlColor color)
     {
-        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        if (x1 <= x0 || y1 <= y0) return;
         Begin(texture, color);
-        Vertex(space, rect.X, rect.Y, uv.U0, uv.V0);
-        Vertex(space, rect.XMax, rect.Y, uv.U1, uv.V0);
-        Vertex(space, rect.XMax, rect.YMax, uv.U1, uv.V1);
-        Vertex(space, rect.X, rect.YMax, uv.U0, uv.V1);
+        Vertex(space, x0, y0, uv.U0, uv.V0);
+        Vertex(space, x1, y0, uv.U1, uv.V0);
+        Vertex(space, x1, y1, uv.U1, uv.V1);
+        Vertex(space, x0, y1, uv.U0, uv.V1);
         Rlgl.End();
     }
 

@@ -8,8 +8,8 @@ namespace Fireline.Desktop.Ui;
 /// changes. Textures of sprites no longer drawn for a while are unloaded.
 /// </summary>
 /// <remarks>
-/// Each upload also notes whether the part inside the sprite's nine-slice border is wholly transparent (a frame),
-/// so a full-screen frame does not blend a clear middle over every pixel.
+/// Each upload also notes where the sprite is wholly transparent (<see cref="ClearParts"/>), so a full-screen frame
+/// or vignette does not blend a clear middle over every pixel.
 /// </remarks>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -22,22 +22,22 @@ internal sealed class SpriteTextures : IDisposable
     public int Count => entries.Count;
 
     /// <summary>The sprite's texture id, uploading it first if it is new or has changed.</summary>
-    /// <param name="hollow">Whether the sprite is clear inside its border (only meaningful when it has one).</param>
-    public uint Get(Sprite sprite, out bool hollow)
+    /// <param name="clear">Where the sprite is wholly transparent.</param>
+    public uint Get(Sprite sprite, out ClearParts clear)
     {
         if (!entries.TryGetValue(sprite, out var entry))
         {
-            entry = new Entry { Id = Upload(sprite), Version = sprite.Version, Hollow = IsHollow(sprite) };
+            entry = new Entry { Id = Upload(sprite), Version = sprite.Version, Clear = ClearParts.Of(sprite) };
             entries.Add(sprite, entry);
         }
         else if (entry.Version != sprite.Version)
         {
             Update(entry.Id, sprite);
             entry.Version = sprite.Version;
-            entry.Hollow = IsHollow(sprite);
+            entry.Clear = ClearParts.Of(sprite);
         }
         entry.LastUsed = frame;
-        hollow = entry.Hollow;
+        clear = entry.Clear;
         return entry.Id;
     }
 
@@ -75,24 +75,11 @@ internal sealed class SpriteTextures : IDisposable
         fixed (byte* pixels = sprite.Rgba) Rlgl.UpdateTexture(id, 0, 0, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
     }
 
-    private static bool IsHollow(Sprite sprite)
-    {
-        var b = sprite.Border;
-        int x0 = (int)MathF.Ceiling(b.X), x1 = sprite.Width - (int)MathF.Ceiling(b.Z);
-        int y0 = (int)MathF.Ceiling(b.W), y1 = sprite.Height - (int)MathF.Ceiling(b.Y);
-        if (b == default || x0 >= x1 || y0 >= y1) return false;
-        var pixels = sprite.Rgba;
-        for (int y = y0; y < y1; y++)
-            for (int x = x0; x < x1; x++)
-                if (pixels[(y * sprite.Width + x) * 4 + 3] != 0) return false;
-        return true;
-    }
-
     private sealed class Entry
     {
         public uint Id;
         public int Version;
         public int LastUsed;
-        public bool Hollow;
+        public ClearParts Clear = ClearParts.None;
     }
 }

@@ -93,6 +93,18 @@ public sealed partial class Animator
             ClipEventDispatcher.FireWindow(binding, Node, passed.PreviousTime, passed.Time, compiled!.States[passed.State].Loop);
     }
 
+    /// <summary>
+    /// Binds every state now rather than on its first play, and sizes the fade tables for the largest clip, so a
+    /// soldier's first walk, shot or fall allocates nothing.
+    /// </summary>
+    private void BindAllStates()
+    {
+        int most = 0;
+        for (int i = 0; i < bindings.Length; i++) most = Math.Max(most, BindingFor(i)?.TrackCount ?? 0);
+        if (partnerOf.Length < most) partnerOf = new int[most];
+        if (sourceShared.Length < most) sourceShared = new bool[most];
+    }
+
     private ClipBinding? BindingFor(int state)
     {
         var clip = compiled!.States[state].Clip;

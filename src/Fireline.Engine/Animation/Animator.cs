@@ -146,8 +146,7 @@ public sealed partial class Animator : Component, IPassMember
         compiled = next;
         compiledFor = controller;
         bindings = new ClipBinding?[next.States.Length];
-        // Every state is bound now rather than on its first play, so a soldier's first fall allocates nothing.
-        for (int i = 0; i < bindings.Length; i++) BindingFor(i);
+        BindAllStates();
         fading = false;
         source.State = -1;
         if (!keepTime) current = new Playback { State = state };

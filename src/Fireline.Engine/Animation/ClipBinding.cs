@@ -47,6 +47,7 @@ internal sealed class ClipBinding
                 receivers[i] = found.ToArray();
             }
         }
+        ClipEventDispatcher.Prepare(clip, root);
     }
 
     public AnimationClip Clip { get; }

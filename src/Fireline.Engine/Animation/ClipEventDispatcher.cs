@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using Fireline.Engine.Core;
 
@@ -7,7 +6,8 @@ namespace Fireline.Engine.Animation;
 
 /// <summary>
 /// Fires a clip's events for the stretch of clip time a frame covered, calling the named method on every
-/// behaviour of the animated node. Methods are found once per (type, name) and called through compiled delegates.
+/// behaviour of the animated node. Methods are found once per (type, name) and called through typed delegates;
+/// binding a clip finds those of the node's behaviours, so the first event fired in play allocates nothing.
 /// </summary>
 internal static class ClipEventDispatcher
 {
@@ -20,6 +20,15 @@ internal static class ClipEventDispatcher
     {
         public readonly Action<object>? Plain = plain;
         public readonly Action<object, string>? WithText = withText;
+    }
+
+    /// <summary>Finds the receivers of the clip's events on the behaviours <paramref name="node"/> has now.</summary>
+    public static void Prepare(AnimationClip clip, Node node)
+    {
+        var components = node.Components;
+        for (int e = 0; e < clip.Events.Count; e++)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour b) ReceiverOf(b, clip.Events[e].MethodName);
     }
 
     /// <summary>
@@ -72,7 +81,7 @@ internal static class ClipEventDispatcher
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
-            var r = Cache.GetOrAdd((b.GetType(), e.MethodName), static key => Find(key.Item1, key.Item2));
+            var r = ReceiverOf(b, e.MethodName);
             if (r.Plain == null && r.WithText == null) continue;
             received = true;
             try
@@ -89,6 +98,9 @@ internal static class ClipEventDispatcher
             node.Runtime.Log.Warning($"Animation event '{e.MethodName}' of clip '{binding.Clip.Name}' has no receiver on {node.Name}.");
     }
 
+    private static Receiver ReceiverOf(Behaviour behaviour, string methodName) =>
+        Cache.GetOrAdd((behaviour.GetType(), methodName), static key => Find(key.Item1, key.Item2));
+
     private static Receiver Find(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -98,11 +110,6 @@ internal static class ClipEventDispatcher
             plain ??= t.GetMethod(name, flags, Type.EmptyTypes);
             withText ??= t.GetMethod(name, flags, [typeof(string)]);
         }
-        var target = Expression.Parameter(typeof(object), "target");
-        var text = Expression.Parameter(typeof(string), "text");
-        var typed = Expression.Convert(target, type);
-        return new Receiver(
-            plain == null ? null : Expression.Lambda<Action<object>>(Expression.Call(typed, plain), target).Compile(),
-            withText == null ? null : Expression.Lambda<Action<object, string>>(Expression.Call(typed, withText, text), target, text).Compile());
+        return new Receiver(plain == null ? null : ObjectCalls.Bind(plain), withText == null ? null : ObjectCalls.BindWithText(withText));
     }
 }

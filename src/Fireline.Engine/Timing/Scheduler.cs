@@ -10,7 +10,6 @@ internal sealed class Scheduler(Runtime runtime)
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<object>?> MethodCache = new();
     private static readonly Predicate<Routine> IsFinished = r => r.IsDone;
-    private static readonly MethodInfo BindTo = typeof(Scheduler).GetMethod(nameof(Call), BindingFlags.NonPublic | BindingFlags.Static)!;
     private readonly List<Routine> routines = new(256);
     private readonly List<DelayedCall> calls = new(64);
     private readonly GameTime time = runtime.Time;
@@ -160,17 +159,6 @@ internal sealed class Scheduler(Runtime runtime)
         MethodInfo? method = null;
         for (var t = type; t != null && method == null; t = t.BaseType)
             method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-        if (method == null) return null;
-        return (Action<object>)BindTo.MakeGenericMethod(method.DeclaringType!).Invoke(null, [method])!;
-    }
-
-    /// <summary>
-    /// A typed delegate over the method wrapped to take the component as an object: far cheaper to make than a
-    /// compiled expression, so the first delayed call of a method in play causes no hitch.
-    /// </summary>
-    private static Action<object> Call<T>(MethodInfo method) where T : class
-    {
-        var call = method.CreateDelegate<Action<T>>();
-        return target => call((T)target);
+        return method == null ? null : ObjectCalls.Bind(method);
     }
 }

@@ -72,6 +72,66 @@ public class SteadyFrameTests
         Assert.True(rt.Audio.PlayingVoiceCount > 0);
     }
 
+    /// <summary>Receives a soldier's clip events; each kind of soldier below is its own type, met for the first time.</summary>
+    private abstract class Rifleman : Behaviour
+    {
+        public int Shots;
+        public int Falls;
+
+        private void Shot() => Shots++;
+
+        private void Fell(string how) => Falls += how.Length > 0 ? 1 : 0;
+    }
+
+    private sealed class Veteran : Rifleman;
+
+    private sealed class Recruit : Rifleman;
+
+    /// <summary>A controller whose fire and fall states fade in from idle and send events; its clips move the limbs.</summary>
+    private static AnimatorController FightingController()
+    {
+        var controller = new AnimatorController().AddTrigger("Fire").AddTrigger("Fall");
+        controller.AddState("Idle", new AnimationClip("idle", 1f, loop: true).AddPositionKey("Arm", 0f, Vector3.Zero).AddPositionKey("Arm", 1f, Vector3.UnitY));
+        controller.AddState("Fire", new AnimationClip("fire", 0.5f)
+            .AddPositionKey("Arm", 0f, Vector3.UnitX).AddEulerKey("Arm", 0.5f, new Vector3(0, 30, 0)).AddPositionKey("Leg", 0.5f, Vector3.UnitZ)
+            .AddEvent(0.1f, "Shot"));
+        controller.AddState("Fall", new AnimationClip("fall", 0.5f).AddEulerKey("", 0.5f, new Vector3(90, 0, 0)).AddEvent(0.4f, "Fell", "back"));
+        controller.AddTransition("Idle", "Fire").WhenTrigger("Fire");
+        controller.AddTransition("Fire", "Fall").WhenTrigger("Fall");
+        return controller;
+    }
+
+    private static (Animator Animator, Rifleman Soldier) Enlist<T>(Runtime rt, AnimatorController controller) where T : Rifleman, new()
+    {
+        var root = rt.CreateNode(typeof(T).Name);
+        root.CreateChild("Arm");
+        root.CreateChild("Leg");
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = controller;
+        return (animator, root.AddComponent<T>());
+    }
+
+    [Fact]
+    public void A_soldiers_first_shot_and_fall_allocate_nothing()
+    {
+        using var host = new HeadlessRunner(logLevel: Logging.LogLevel.Info);
+        var controller = FightingController();
+        // The veteran fights during the warm-up, so only the recruit's own first time falls in the measured frames.
+        var veteran = Enlist<Veteran>(host.Runtime, controller);
+        var recruit = Enlist<Recruit>(host.Runtime, controller);
+        const int warmup = 120;
+        SteadyFrames.AllocateNothing(i =>
+        {
+            var (animator, _) = i < warmup ? veteran : recruit;
+            if (i % warmup == 30) animator.SetTrigger("Fire");
+            if (i % warmup == 70) animator.SetTrigger("Fall");
+            host.Step();
+        }, warmup, window: warmup, maxWindows: 1);
+
+        Assert.Equal((1, 1), (veteran.Soldier.Shots, veteran.Soldier.Falls));
+        Assert.Equal((1, 1), (recruit.Soldier.Shots, recruit.Soldier.Falls));
+    }
+
     [Fact]
     public void A_copy_animates_its_own_nodes()
     {
