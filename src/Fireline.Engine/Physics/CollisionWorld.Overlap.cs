@@ -74,7 +74,7 @@ public sealed partial class CollisionWorld
     /// <summary>Exact sphere overlap with the accepted colliders; stops at the first without a result list, else lists them all in creation order.</summary>
     private bool OverlapSphere(Vector3 center, float radius, List<Collider>? results)
     {
-        BeginWalk(SphereBox(center, radius));
+        BeginWalk(SphereBox(center, radius), radius);
         while (NextLeaf(out var proxy))
         {
             if (!SphereContact.Overlaps((RigidBodyShape)proxy, center, radius)) continue;

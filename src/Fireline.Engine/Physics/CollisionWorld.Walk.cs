@@ -20,14 +20,15 @@ public sealed partial class CollisionWorld
     /// <summary>
     /// Starts a walk over the colliders whose bounds meet <paramref name="box"/> in the trees and grids of the query's layers;
     /// <see cref="NextLeaf"/> then hands them out one by one, already filtered by layer, triggers and ignored pairs,
-    /// so a caller can stop at the first it wants and the trees of other layers are never opened.
+    /// so a caller can stop at the first it wants and the trees of other layers are never opened. A sphere's walk passes
+    /// its radius (<paramref name="box"/> is then the sphere's box), so grid columns out of its reach are skipped.
     /// </summary>
-    private void BeginWalk(in JBoundingBox box)
+    private void BeginWalk(in JBoundingBox box, float sphereRadius = float.PositiveInfinity)
     {
         walkBox = box;
         walkTop = 0;
         walkLayers = queryMask & trees.Present;
-        walkMoving.Begin(trees, queryMask, box);
+        walkMoving.Begin(trees, queryMask, box, sphereRadius);
     }
 
     private bool NextLeaf(out IDynamicTreeProxy proxy)

@@ -124,6 +124,19 @@ internal sealed class CreationGrid
         return columns.Count > 0 && x0 <= x1 && z0 <= z1;
     }
 
+    /// <summary>
+    /// Whether a collider filed in cell (<paramref name="x"/>, <paramref name="z"/>) can come within
+    /// √<paramref name="radiusSquared"/> of the point (<paramref name="px"/>, <paramref name="pz"/>) across the ground.
+    /// </summary>
+    public bool CellMayReach(int x, int z, float px, float pz, float radiusSquared)
+    {
+        float dx = Gap(px, x * ColumnSize - reach, (x + 1) * ColumnSize + reach);
+        float dz = Gap(pz, z * ColumnSize - reach, (z + 1) * ColumnSize + reach);
+        return dx * dx + dz * dz <= radiusSquared;
+    }
+
+    private static float Gap(float p, float min, float max) => MathF.Max(0f, MathF.Max(min - p, p - max));
+
     /// <summary>The column of cell (<paramref name="x"/>, <paramref name="z"/>), when anything is filed there.</summary>
     public bool TryColumn(int x, int z, out List<Collider> column) => columns.TryGetValue(Key(x, z), out column!);
 

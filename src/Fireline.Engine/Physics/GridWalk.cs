@@ -17,9 +17,12 @@ internal struct GridWalk
     private int index;
     private int x, z, x0, x1, z0, z1, centreX, centreZ;
     private bool centreRead;
+    private float reachSquared;
 
-    public void Begin(LayerTrees layerTrees, int layerMask, in JBoundingBox searched)
+    /// <summary>Starts a walk over <paramref name="searched"/>; a search for a sphere passes its radius, and cells out of its reach are skipped.</summary>
+    public void Begin(LayerTrees layerTrees, int layerMask, in JBoundingBox searched, float radius = float.PositiveInfinity)
     {
+        reachSquared = radius * radius;
         trees = layerTrees;
         box = searched;
         layers = layerMask & layerTrees.Present;
@@ -47,7 +50,7 @@ internal struct GridWalk
         if (grid != null && !centreRead)
         {
             centreRead = true;
-            if (grid.TryColumn(centreX, centreZ, out column)) return true;
+            if (grid.TryColumn(centreX, centreZ, out column) && InReach(centreX, centreZ)) return true;
         }
         while (grid != null)
         {
@@ -56,10 +59,13 @@ internal struct GridWalk
                 z = z0;
                 if (++x > x1) break;
             }
-            if ((x != centreX || z != centreZ) && grid.TryColumn(x, z, out column)) return true;
+            if ((x != centreX || z != centreZ) && grid.TryColumn(x, z, out column) && InReach(x, z)) return true;
         }
         return NextGrid();
     }
+
+    private readonly bool InReach(int cellX, int cellZ) =>
+        grid!.CellMayReach(cellX, cellZ, (box.Min.X + box.Max.X) * 0.5f, (box.Min.Z + box.Max.Z) * 0.5f, reachSquared);
 
     private bool NextGrid()
     {
