@@ -97,6 +97,19 @@ public sealed class ClipPlayer : Component, IPassMember
         Runtime.Animation.Remove(this);
     }
 
+    /// <summary>Binds every clip held before the first play, so starting one in play allocates nothing.</summary>
+    protected internal override void Start()
+    {
+        foreach (var c in clips) BindingFor(c);
+    }
+
+    private ClipBinding BindingFor(AnimationClip playing)
+    {
+        if (!bindings.TryGetValue(playing, out var binding) || binding.Version != playing.Version)
+            bindings[playing] = binding = ClipBinding.Bind(playing, Node, Log);
+        return binding;
+    }
+
     internal void Advance(float deltaTime)
     {
         if (!isPlaying) return;
@@ -104,8 +117,7 @@ public sealed class ClipPlayer : Component, IPassMember
         if (step <= 0.0 && !poseDirty) return;
         poseDirty = false;
         var playing = clip!;
-        if (!bindings.TryGetValue(playing, out var binding) || binding.Version != playing.Version)
-            bindings[playing] = binding = ClipBinding.Bind(playing, Node, Log);
+        var binding = BindingFor(playing);
 
         double from = time;
         time += step;

@@ -133,6 +133,31 @@ public class SteadyFrameTests
     }
 
     [Fact]
+    public void A_doors_first_opening_allocates_nothing()
+    {
+        using var host = new HeadlessRunner(logLevel: Logging.LogLevel.Info);
+        var swing = new AnimationClip("Open", 0.5f).AddEulerKey("Leaf", 0f, Vector3.Zero).AddEulerKey("Leaf", 0.5f, new Vector3(0, 90, 0));
+        ClipPlayer Door(string name)
+        {
+            var door = host.Runtime.CreateNode(name);
+            door.CreateChild("Leaf");
+            var player = door.AddComponent<ClipPlayer>();
+            player.AddClip(swing);
+            return player;
+        }
+        // The first door opens during the warm-up, so only the second's own first opening falls in the measured frames.
+        ClipPlayer front = Door("front"), back = Door("back");
+        const int warmup = 60;
+        SteadyFrames.AllocateNothing(i =>
+        {
+            if (i % warmup == 20) (i < warmup ? front : back).Play("Open");
+            host.Step();
+        }, warmup, window: warmup, maxWindows: 1);
+
+        Assert.Equal(90f, back.Node.Find("Leaf")!.LocalEulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void A_copy_animates_its_own_nodes()
     {
         using var host = new HeadlessRunner();
