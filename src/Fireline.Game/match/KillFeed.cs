@@ -9,7 +9,8 @@ namespace Fireline.Game.Match;
 /// newest on top; the last <see cref="lines"/>.Length kills stay and each fades out after a few seconds.
 /// </summary>
 /// <remarks>
-/// A kill between combatants that met before builds no text; frames without a kill build nothing. Lines the player took part in stand out
+/// The lines of the kills the scene's combatants can make are built at the start, and a kill between combatants
+/// that met before builds no text; frames without a kill build nothing. Lines the player took part in stand out
 /// in <see cref="playerColour"/> (the player's kills) or <see cref="deathColour"/> (the player's death).
 /// </remarks>
 public sealed class KillFeed : Behaviour
@@ -47,6 +48,8 @@ public sealed class KillFeed : Behaviour
     }
 
     protected override void OnDisable() => Runtime.CombatEvents.Kill -= onKill;
+
+    protected override void Start() => texts.Prepare(Node.Scene.Roots);
 
     protected override void Update()
     {

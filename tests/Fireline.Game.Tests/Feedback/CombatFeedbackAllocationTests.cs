@@ -1,6 +1,9 @@
 using System.Numerics;
 using Fireline.Engine.Core;
+using Fireline.Engine.Scenes;
 using Fireline.Game.Match;
+using Fireline.Game.Npc;
+using Fireline.Game.Player;
 using Fireline.Tests;
 
 namespace Fireline.Game.Tests.Feedback;
@@ -38,5 +41,51 @@ public sealed class CombatFeedbackAllocationTests
             if (i % 4 == 0) screen.Events.ReportKill(kill.Killer, kill.Gun, kill.Victim, headShot: i % 8 == 0);
             screen.Host.Step();
         }, warmup: 60, window: 60);
+    }
+
+    [Fact]
+    public void First_kills_between_the_missions_combatants_allocate_nothing()
+    {
+        var enemies = new List<Node>();
+        var allies = new List<Node>();
+        using var screen = new FeedbackScreen(recordSounds: false, alsoBuild: scene =>
+        {
+            var carbine = scene.CreateNode("Carbine");
+            carbine.SetActive(false);
+            carbine.AddComponent<WeaponHandler>().weaponName = "Carbine";
+            for (int i = 3; i <= 8; i++) enemies.Add(Soldier(scene, "Enemy_NPC_" + i, friendly: false));
+            for (int i = 1; i <= 3; i++) allies.Add(Soldier(scene, "Friendly_NPC_" + i, friendly: true));
+        });
+        enemies.Add(screen.Soldier.Node);
+        var player = screen.Body.Node;
+        var kills = new List<(Node Killer, string Gun, Node Victim)>();
+        foreach (var enemy in enemies)
+        {
+            kills.Add((player, "Carbine", enemy));
+            kills.Add((enemy, CombatEvents.SoldierGun, player));
+            foreach (var ally in allies) kills.AddRange([(ally, CombatEvents.SoldierGun, enemy), (enemy, CombatEvents.SoldierGun, ally)]);
+        }
+
+        // Every kill in the measured frames is the first between its combatants.
+        SteadyFrames.AllocateNothing(i =>
+        {
+            if (i % 2 == 0)
+            {
+                var kill = kills[i / 2];
+                screen.Events.ReportKill(kill.Killer, kill.Gun, kill.Victim, headShot: i % 3 == 0);
+            }
+            screen.Host.Step();
+        }, warmup: 16, window: 40, maxWindows: 2);
+
+        var feed = screen.Ui.Node.GetComponentInChildren<KillFeed>()!;
+        var last = kills[(16 + 2 * 40 - 2) / 2];
+        Assert.Equal($"{CombatantLabel.Of(last.Killer)} [{last.Gun}] {CombatantLabel.Of(last.Victim)}", feed.LineText(0));
+    }
+
+    private static Node Soldier(Scene scene, string name, bool friendly)
+    {
+        var node = scene.CreateNode(name);
+        node.AddComponent<NPC>().isFriendly = friendly;
+        return node;
     }
 }

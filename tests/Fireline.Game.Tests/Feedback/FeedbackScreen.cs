@@ -19,7 +19,8 @@ namespace Fireline.Game.Tests.Feedback;
 internal sealed class FeedbackScreen : IDisposable
 {
     /// <param name="recordSounds">Lists every clip played; off, the runtime's silent device plays them without keeping a list.</param>
-    public FeedbackScreen(bool recordSounds = true)
+    /// <param name="alsoBuild">Adds more to the scene before it first wakes.</param>
+    public FeedbackScreen(bool recordSounds = true, Action<Scene>? alsoBuild = null)
     {
         Host = new HeadlessRunner(logLevel: Fireline.Engine.Logging.LogLevel.Info);
         if (recordSounds) Runtime.Audio.Device = Sounds;
@@ -33,6 +34,7 @@ internal sealed class FeedbackScreen : IDisposable
             var soldier = scene.CreateNode("Enemy_NPC_2");
             soldier.Position = new Vector3(0f, 0f, 10f);
             Soldier = soldier.AddComponent<NPC>();
+            alsoBuild?.Invoke(scene);
         })]));
         Host.Step();
     }
