@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Testing;
@@ -27,11 +28,7 @@ public class MovingColliderTests
         using var host = new HeadlessRunner();
         var rt = host.Runtime;
         // A still (static) node's collider lives in the layer's tree and follows a move after the next fixed step.
-        var node = rt.CreateNode("crate");
-        node.Layer = Layers.Enemy;
-        node.IsStatic = still;
-        var crate = node.AddComponent<BoxCollider>();
-        crate.Size = new Vector3(0.2f, 0.2f, 0.2f);
+        var crate = Crate(rt, 0.2f, still);
         var results = new List<Collider>();
         var at = Vector3.Zero;
         for (int move = 0; move < 12; move++)
@@ -157,11 +154,8 @@ public class MovingColliderTests
     {
         using var host = new HeadlessRunner();
         var rt = host.Runtime;
-        var node = rt.CreateNode("crate");
-        node.Layer = Layers.Enemy;
-        node.IsStatic = true;
-        var crate = node.AddComponent<BoxCollider>();
-        crate.Size = new Vector3(0.5f, 0.5f, 0.5f);
+        var crate = Crate(rt, 0.5f, still: true);
+        var node = crate.Node;
         var down = new Ray(new Vector3(0, 5, 0), -Vector3.UnitY);
         Assert.True(rt.Physics.Raycast(down, 10f, Enemies, out var hit) && hit.Collider == crate);
 
@@ -182,7 +176,18 @@ public class MovingColliderTests
         Assert.True(rt.Physics.CheckSphere(Vector3.Zero, 0.1f, Enemies));
     }
 
-    private static CapsuleCollider Capsule(Fireline.Engine.Core.Runtime rt, string name, Vector3 position, int layer)
+    /// <summary>A box collider on a new node of the enemy layer, made static before the collider joins when <paramref name="still"/>.</summary>
+    private static BoxCollider Crate(Runtime rt, float size, bool still)
+    {
+        var node = rt.CreateNode("crate");
+        node.Layer = Layers.Enemy;
+        node.IsStatic = still;
+        var crate = node.AddComponent<BoxCollider>();
+        crate.Size = new Vector3(size);
+        return crate;
+    }
+
+    private static CapsuleCollider Capsule(Runtime rt, string name, Vector3 position, int layer)
     {
         var node = rt.CreateNode(name);
         node.Position = position;
