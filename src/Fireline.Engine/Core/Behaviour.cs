@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     /// <summary>Calls the named parameterless method of this component once, after <paramref name="seconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float seconds) => Runtime.Scheduler.Invoke(this, methodName, seconds);
 
+    /// <summary>Finds the named method now, so that the first <see cref="Invoke"/> of it in play allocates nothing.</summary>
+    public void PrepareInvoke(string methodName) => Scheduler.Prepare(GetType(), methodName);
+
     public bool IsInvoking(string methodName) => Runtime.Scheduler.IsInvoking(this, methodName);
 
     public void CancelInvoke() => Runtime.Scheduler.CancelInvoke(this, null);

@@ -50,9 +50,13 @@ internal sealed class Scheduler(Runtime runtime)
         CancelInvoke(owner, null);
     }
 
+    /// <summary>Binds the named method of <paramref name="type"/> ahead of its first delayed call; null when there is none.</summary>
+    public static Action<object>? Prepare(Type type, string name) =>
+        MethodCache.GetOrAdd((type, name), static key => Bind(key.Item1, key.Item2));
+
     public void Invoke(Component owner, string name, float seconds)
     {
-        var method = MethodCache.GetOrAdd((owner.GetType(), name), static key => Bind(key.Item1, key.Item2));
+        var method = Prepare(owner.GetType(), name);
         if (method == null)
         {
             runtime.Log.Warning($"{owner} has no parameterless method '{name}' to invoke.");

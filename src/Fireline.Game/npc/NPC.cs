@@ -48,6 +48,7 @@ public sealed partial class NPC : Behaviour
         SetHealthBar(maxHealth / maxHealth * 100f);
         aiCharacter = GetComponent<NPCAIScript>();
         outlineHandler?.Outliner(isFriendly ? Color.Blue : Color.Red);
+        PrepareInvoke(nameof(Disappear));
     }
 
     protected override void FixedUpdate()

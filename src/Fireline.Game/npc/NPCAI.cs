@@ -67,6 +67,7 @@ public sealed partial class NPCAI : Behaviour
     protected override void Start()
     {
         navAI ??= GetComponent<NavAgent>();
+        PrepareInvoke(nameof(ResetAttack));
         // The agent walks right up to route and walk points; the attack step stops it where it fires.
         if (navAI != null) navAI.StoppingDistance = wayPointReach * 0.5f;
         var at = Node.Position;

@@ -62,6 +62,7 @@ public sealed partial class NPCAIScript : Behaviour
         ApplyDifficulty();
         attackWait = new WaitForSeconds(timeBetweenAttacks);
         agent = GetComponent<NavAgent>();
+        PrepareInvoke(nameof(ResetAttack));
         thisPlayer = GetComponent<NPC>();
         if (agent == null || thisPlayer == null)
         {

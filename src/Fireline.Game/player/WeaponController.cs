@@ -46,6 +46,7 @@ public sealed partial class WeaponController : Behaviour
     protected override void Start()
     {
         isRayCast = true;
+        PrepareInvoke(nameof(ReleaseLockedParts));
         if (armsMat.Count > 0) currentMat = armsMat[Runtime.Random.Range(0, armsMat.Count)];
     }
 

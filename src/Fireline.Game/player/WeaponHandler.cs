@@ -65,6 +65,8 @@ public sealed partial class WeaponHandler : Behaviour
             totalAmmo = ammoInMag;
         }
         currentAmmoInMag = ammoInMag;
+        PrepareInvoke(nameof(EndShot));
+        PrepareInvoke(nameof(EndReload));
         WriteMagazine();
         WriteTotal();
     }

@@ -1,0 +1,42 @@
+using Fireline.Engine.Core;
+using Fireline.Engine.Testing;
+using Fireline.Tests;
+
+namespace Fireline.Engine.Tests.Timing;
+
+[Collection(MeasuringCollection.Name)]
+public class DelayedCallAllocationTests
+{
+    /// <summary>Prepares its delayed call when it starts; each kind of fuse below is its own type, met for the first time.</summary>
+    private abstract class Fuse : Behaviour
+    {
+        public int Bangs;
+
+        public void Light() => Invoke(nameof(Bang), 0.1f);
+
+        protected internal override void Start() => PrepareInvoke(nameof(Bang));
+
+        private void Bang() => Bangs++;
+    }
+
+    private sealed class ShortFuse : Fuse;
+
+    private sealed class LongFuse : Fuse;
+
+    [Fact]
+    public void A_prepared_delayed_call_allocates_nothing_the_first_time_it_is_made()
+    {
+        using var host = new HeadlessRunner(logLevel: Logging.LogLevel.Info);
+        // The short fuse burns during the warm-up, so only the long fuse's own first call falls in the measured frames.
+        var first = host.Runtime.CreateNode("short").AddComponent<ShortFuse>();
+        var second = host.Runtime.CreateNode("long").AddComponent<LongFuse>();
+        const int warmup = 30;
+        SteadyFrames.AllocateNothing(i =>
+        {
+            if (i % warmup == 5) (i < warmup ? (Fuse)first : second).Light();
+            host.Step();
+        }, warmup, window: warmup, maxWindows: 1);
+
+        Assert.Equal((1, 1), (first.Bangs, second.Bangs));
+    }
+}
