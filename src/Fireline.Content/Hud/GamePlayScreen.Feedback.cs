@@ -84,14 +84,19 @@ public static partial class GamePlayScreen
         }
     }
 
+    /// <summary>Type size of the enemies-left count while it has two digits or fewer.</summary>
+    public const float EnemiesLeftCountSize = 38f;
+
     /// <summary>"ENEMIES LEFT" and the count, at the top in the middle, beside where the timer shows.</summary>
     private static void BuildEnemiesLeft(Node parent, UIKit w)
     {
-        var card = w.Card(parent, "EnemiesLeft", UIAlign.Top, new Vector2(0f, -20f), new Vector2(250f, 56f), UIPalette.Control);
+        var card = w.Card(parent, "EnemiesLeft", UIAlign.Top, new Vector2(0f, -20f), new Vector2(260f, 56f), UIPalette.Control);
         card.RaycastTarget = false;
         var counter = card.Node.AddComponent<EnemiesLeft>();
         counter.panel = card.Node;
-        counter.count = UIKit.Label(card.Node, "Count", "", 38f, UIAlign.Left, new Vector2(14f, 0f), new Vector2(60f, 50f), UIPalette.Danger, bold: true);
+        // The count ends just before the label, however many digits it has.
+        counter.count = UIKit.Label(card.Node, "Count", "", EnemiesLeftCountSize, UIAlign.Left, new Vector2(8f, 0f), new Vector2(60f, 50f), UIPalette.Danger, bold: true,
+            alignment: UIAlign.Right);
         counter.label = UIKit.Label(card.Node, "Label", "ENEMIES LEFT", 22f, UIAlign.Right, new Vector2(-16f, 0f), new Vector2(170f, 36f), UIPalette.Text, bold: true, alignment: UIAlign.Left);
     }
 

@@ -18,7 +18,14 @@ public sealed class EnemiesLeft : Behaviour
     /// <summary>"ENEMY LEFT" beside a count of one, "ENEMIES LEFT" beside any other.</summary>
     public Text? label;
 
+    /// <summary>
+    /// Digits the count shows at its full size; a longer count (the hundreds of a crowded arena) gets smaller type so
+    /// it stays clear of the label.
+    /// </summary>
+    public int fullSizeDigits = 2;
+
     private int shown = -1;
+    private float fullSize;
 
     protected override void Update()
     {
@@ -29,7 +36,10 @@ public sealed class EnemiesLeft : Behaviour
         int left = controller.enemyPlayers.Count;
         if (left == shown) return;
         shown = left;
-        count.Content = left < Numbers.Length ? Numbers[left] : left.ToString(CultureInfo.InvariantCulture);
+        string digits = left < Numbers.Length ? Numbers[left] : left.ToString(CultureInfo.InvariantCulture);
+        if (fullSize == 0f) fullSize = count.FontSize;
+        count.Content = digits;
+        count.FontSize = digits.Length > fullSizeDigits ? fullSize * fullSizeDigits / digits.Length : fullSize;
         if (label != null) label.Content = left == 1 ? "ENEMY LEFT" : "ENEMIES LEFT";
     }
 }

@@ -1,5 +1,7 @@
 using Fireline.Content.Builds;
+using Fireline.Content.Hud;
 using Fireline.Engine.Testing;
+using Fireline.Engine.UI;
 using Fireline.Game.Match;
 using Fireline.Game.Npc;
 using Fireline.Game.Player;
@@ -48,5 +50,19 @@ public sealed class StressArenaTests
         Assert.False(controller.gameOver);
         Assert.False(player.isDead);
         Assert.Equal(soldiers.Count(s => s.isFriendly && !s.isDead), controller.friendlyPlayers.Count);
+    }
+
+    [Fact]
+    public void A_count_of_hundreds_of_enemies_gets_smaller_type_so_it_stays_clear_of_its_label()
+    {
+        using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Info);
+        host.Runtime.Preferences.Open("stress");
+        host.Runtime.Scenes.Start(FirelineBuilds.Stress(240), 0);
+        host.Step();
+        var count = GamePlayUI.Instance!.Node.Find("Feedback/EnemiesLeft/Count")!.GetComponent<Text>()!;
+
+        Assert.Equal("120", count.Content);
+        // Three digits at two digits' width: the count keeps to the room a two-digit count has.
+        Assert.Equal(count.FontSize * 3f, GamePlayScreen.EnemiesLeftCountSize * 2f, 3);
     }
 }
