@@ -55,9 +55,9 @@ internal static class SoldierModel
         box.Center = new Vector3(0f, 0.3f, 0f);
         box.Size = new Vector3(0.44f, 0.6f, 0.26f);
         Mesh(torso, "Chest", PrimitiveMesh.Cube, new(0f, 0.3f, 0f), new(0.44f, 0.6f, 0.26f), palette.Uniform);
-        Mesh(torso, "Vest", PrimitiveMesh.Cube, new(0f, 0.36f, 0.01f), new(0.46f, 0.34f, 0.29f), palette.Gear);
-        Mesh(torso, "Belt", PrimitiveMesh.Cube, new(0f, 0.03f, 0f), new(0.46f, 0.08f, 0.28f), SoldierPalette.Boots);
-        Mesh(torso, "Pack", PrimitiveMesh.Cube, new(0f, 0.34f, -0.19f), new(0.3f, 0.36f, 0.12f), palette.Gear);
+        Mesh(torso, "Vest", PrimitiveMesh.Cube, new(0f, 0.36f, 0.01f), new(0.46f, 0.34f, 0.29f), palette.Gear, PartDetail.Minor);
+        Mesh(torso, "Belt", PrimitiveMesh.Cube, new(0f, 0.03f, 0f), new(0.46f, 0.08f, 0.28f), SoldierPalette.Boots, PartDetail.Fine);
+        Mesh(torso, "Pack", PrimitiveMesh.Cube, new(0f, 0.34f, -0.19f), new(0.3f, 0.36f, 0.12f), palette.Gear, PartDetail.Fine);
         return torso;
     }
 
@@ -65,10 +65,10 @@ internal static class SoldierModel
     {
         var head = Pivot(torso, "Head", SoldierPose.HeadOnTorso, "Head");
         head.AddComponent<SphereCollider>().Radius = 0.14f;
-        Mesh(head, "Neck", PrimitiveMesh.Cylinder, new(0f, -0.13f, 0f), new(0.11f, 0.05f, 0.11f), SoldierPalette.Skin);
-        Mesh(head, "Face", PrimitiveMesh.Sphere, Vector3.Zero, new(0.25f, 0.27f, 0.25f), SoldierPalette.Skin);
+        Mesh(head, "Neck", PrimitiveMesh.Cylinder, new(0f, -0.13f, 0f), new(0.11f, 0.05f, 0.11f), SoldierPalette.Skin, PartDetail.Fine);
+        Mesh(head, "Face", PrimitiveMesh.Sphere, Vector3.Zero, new(0.25f, 0.27f, 0.25f), SoldierPalette.Skin, PartDetail.Minor);
         Mesh(head, "Helmet", PrimitiveMesh.Sphere, new(0f, 0.06f, -0.01f), new(0.31f, 0.21f, 0.31f), palette.Helmet);
-        Mesh(head, "Goggles", PrimitiveMesh.Cube, new(0f, 0.02f, 0.115f), new(0.19f, 0.05f, 0.04f), SoldierPalette.Boots);
+        Mesh(head, "Goggles", PrimitiveMesh.Cube, new(0f, 0.02f, 0.115f), new(0.19f, 0.05f, 0.04f), SoldierPalette.Boots, PartDetail.Fine);
         return head;
     }
 
@@ -81,7 +81,7 @@ internal static class SoldierModel
         capsule.Radius = 0.07f;
         capsule.Height = length + 0.02f;
         Mesh(arm, "Sleeve", PrimitiveMesh.Capsule, new(0f, -length * 0.5f, 0f), new(0.13f, length * 0.5f, 0.13f), palette.Uniform);
-        Mesh(arm, "Hand", PrimitiveMesh.Sphere, new(0f, -length, 0f), new(0.1f, 0.1f, 0.1f), SoldierPalette.Skin);
+        Mesh(arm, "Hand", PrimitiveMesh.Sphere, new(0f, -length, 0f), new(0.1f, 0.1f, 0.1f), SoldierPalette.Skin, PartDetail.Fine);
     }
 
     private static void Leg(Node hips, string name, Vector3 joint, SoldierPalette palette)
@@ -92,17 +92,17 @@ internal static class SoldierModel
         capsule.Radius = 0.09f;
         capsule.Height = SoldierPose.LegLength;
         Mesh(leg, "Trouser", PrimitiveMesh.Capsule, new(0f, -0.44f, 0f), new(0.17f, 0.44f, 0.17f), palette.Trousers);
-        Mesh(leg, "Boot", PrimitiveMesh.Cube, new(0f, -0.89f, 0.05f), new(0.15f, 0.09f, 0.27f), SoldierPalette.Boots);
+        Mesh(leg, "Boot", PrimitiveMesh.Cube, new(0f, -0.89f, 0.05f), new(0.15f, 0.09f, 0.27f), SoldierPalette.Boots, PartDetail.Minor);
     }
 
     /// <summary>The rifle carried before the chest, pointing ahead; returns its muzzle flash.</summary>
     private static ParticleEffect Rifle(Node torso)
     {
         var gun = Pivot(torso, "Gun", SoldierPose.GunCarried, "Untagged");
-        Mesh(gun, "Receiver", PrimitiveMesh.Cube, new(0f, 0f, 0.08f), new(0.07f, 0.1f, 0.5f), SoldierPalette.Gun);
-        Mesh(gun, "Barrel", PrimitiveMesh.Cylinder, new(0f, 0.015f, 0.45f), new(0.035f, 0.14f, 0.035f), SoldierPalette.Gun, Rotations.Euler(90f, 0f, 0f));
-        Mesh(gun, "Magazine", PrimitiveMesh.Cube, new(0f, -0.1f, 0.12f), new(0.05f, 0.14f, 0.07f), SoldierPalette.Boots);
-        Mesh(gun, "Stock", PrimitiveMesh.Cube, new(0f, -0.02f, -0.24f), new(0.06f, 0.09f, 0.2f), SoldierPalette.Boots);
+        Mesh(gun, "Receiver", PrimitiveMesh.Cube, new(0f, 0f, 0.08f), new(0.07f, 0.1f, 0.5f), SoldierPalette.Gun, PartDetail.Minor);
+        Mesh(gun, "Barrel", PrimitiveMesh.Cylinder, new(0f, 0.015f, 0.45f), new(0.035f, 0.14f, 0.035f), SoldierPalette.Gun, PartDetail.Fine, Rotations.Euler(90f, 0f, 0f));
+        Mesh(gun, "Magazine", PrimitiveMesh.Cube, new(0f, -0.1f, 0.12f), new(0.05f, 0.14f, 0.07f), SoldierPalette.Boots, PartDetail.Fine);
+        Mesh(gun, "Stock", PrimitiveMesh.Cube, new(0f, -0.02f, -0.24f), new(0.06f, 0.09f, 0.2f), SoldierPalette.Boots, PartDetail.Fine);
 
         var muzzle = gun.CreateChild("Muzzle");
         muzzle.LocalPosition = new Vector3(0f, 0.015f, 0.6f);
@@ -127,7 +127,7 @@ internal static class SoldierModel
         return node;
     }
 
-    private static void Mesh(Node parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, Quaternion? rotation = null)
+    private static void Mesh(Node parent, string name, PrimitiveMesh mesh, Vector3 position, Vector3 scale, Color color, PartDetail detail = PartDetail.Main, Quaternion? rotation = null)
     {
         var node = parent.CreateChild(name);
         node.LocalPosition = position;
@@ -136,5 +136,6 @@ internal static class SoldierModel
         var renderer = node.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Color = color;
+        renderer.Detail = detail;
     }
 }

@@ -33,7 +33,7 @@ internal sealed class DynamicBatch
             float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales);
             if (!seenBy.CanSee(transform.Translation, radius)) continue;
             float pixelsPerUnit = seenBy.PixelsPerUnit(transform.Translation);
-            if (View.IsTiny(radius, pixelsPerUnit)) continue;
+            if (View.LeavesOut(renderer, radius, pixelsPerUnit)) continue;
             int mesh = View.DetailIndex(renderer.Mesh, scales, pixelsPerUnit);
             (own ? firstPerson : world).Add(mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
             if (own) FirstPersonCount++;

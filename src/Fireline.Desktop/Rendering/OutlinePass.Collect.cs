@@ -6,12 +6,6 @@ namespace Fireline.Desktop.Rendering;
 internal sealed partial class OutlinePass
 {
     /// <summary>
-    /// Screen pixels a metre covers at an outlined node from which it counts as near: a soldier then stands about
-    /// 40 pixels tall, large enough for its own rim to matter where it overlaps others.
-    /// </summary>
-    private const float NearPixelsPerMetre = 22f;
-
-    /// <summary>
     /// Radius on screen, in pixels, under which a distant part gets no shell of its own: the rims of the larger parts
     /// around it already outline it, and a far crowd has thousands of such parts.
     /// </summary>
@@ -37,7 +31,7 @@ internal sealed partial class OutlinePass
             var color = Handedness.ToRaylib(outline.OutlineColor);
             if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
             bool overDepth = pass == Pass.ShellOverDepth
-                || (pass == Pass.ShellOverMarksOrDepth && view.PixelsPerUnit(outline.Node.Position) >= NearPixelsPerMetre);
+                || (pass == Pass.ShellOverMarksOrDepth && view.PixelsPerUnit(outline.Node.Position) >= View.NearPixelsPerMetre);
             var into = overDepth ? shellsOverDepth : shells;
             bool farShells = pass == Pass.ShellOverMarksOrDepth && !overDepth;
             var parts = outline.Renderers;
@@ -49,7 +43,7 @@ internal sealed partial class OutlinePass
                 float radius = PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales);
                 if (!view.CanSee(world4.Translation, 2f * radius)) continue;
                 float pixelsPerUnit = view.PixelsPerUnit(world4.Translation);
-                if (View.IsTiny(radius, pixelsPerUnit) || (farShells && radius * pixelsPerUnit < SmallestFarShellPixels)) continue;
+                if (View.LeavesOut(part, radius, pixelsPerUnit) || (farShells && radius * pixelsPerUnit < SmallestFarShellPixels)) continue;
                 int mesh = View.DetailIndex(part.Mesh, scales, pixelsPerUnit);
                 if (pass == Pass.Tint)
                 {

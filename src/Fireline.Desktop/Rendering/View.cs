@@ -18,6 +18,18 @@ internal readonly struct View
     /// <summary>Radius on screen, in pixels, under which <see cref="IsTiny"/> holds.</summary>
     private const float SmallestRadiusPixels = 0.75f;
 
+    /// <summary>
+    /// Screen pixels a metre covers at a model from which it counts as near: a soldier then stands about 40 pixels
+    /// tall. Nearer models are drawn whole.
+    /// </summary>
+    public const float NearPixelsPerMetre = 22f;
+
+    /// <summary>
+    /// Screen pixels per metre under which parts of each <see cref="PartDetail"/> are left out: fine parts once a
+    /// soldier is no longer near, minor ones once it stands under about 14 pixels tall.
+    /// </summary>
+    private static readonly float[] DetailShownFrom = [0f, 8f, NearPixelsPerMetre];
+
     /// <summary>Cosines of the angles between the view axis and the side planes, for the distance to those planes.</summary>
     private readonly float sideCosX, sideCosY;
 
@@ -77,6 +89,13 @@ internal readonly struct View
     /// </summary>
     /// <param name="pixelsPerUnit">The view's <see cref="PixelsPerUnit"/> at the part.</param>
     public static bool IsTiny(float radius, float pixelsPerUnit) => radius * pixelsPerUnit < SmallestRadiusPixels;
+
+    /// <summary>
+    /// True when a moving part is left out: it is <see cref="IsTiny"/>, or its <see cref="PartDetail"/> does not show
+    /// at this distance (a distant soldier keeps its torso, head and limbs, not its hands, straps and gun).
+    /// </summary>
+    public static bool LeavesOut(MeshRenderer part, float radius, float pixelsPerUnit) =>
+        IsTiny(radius, pixelsPerUnit) || pixelsPerUnit < DetailShownFrom[(int)part.Detail];
 
     /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
     public float PixelsPerUnit(Vector3 point) => PixelsPerUnitAt(Vector3.Dot(point - Position, Forward));

@@ -4,6 +4,7 @@ using Fireline.Content.Sounds;
 using Fireline.Engine.Animation;
 using Fireline.Engine.Audio;
 using Fireline.Engine.Core;
+using Fireline.Engine.Maths;
 using Fireline.Engine.Navigation;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
@@ -51,6 +52,23 @@ public sealed class TemplateShapeTests : IDisposable
         Assert.Equal(friendly, npc.isFriendly);
         Assert.True(npc.footSteps.Length > 0 && npc.hitSound.Length > 0 && npc.death.Length > 0);
         Assert.NotNull(npc.anim!.Controller);
+    }
+
+    [Fact]
+    public void A_soldier_drawn_with_its_main_parts_only_keeps_its_torso_head_and_limbs_in_its_sides_colours()
+    {
+        var colours = new List<HashSet<Color>>();
+        foreach (bool friendly in (bool[])[true, false])
+        {
+            var root = SoldierTemplate.Create(host.Runtime.Scenes.ActiveScene, friendly, withLookAt: false);
+            var parts = new List<MeshRenderer>();
+            root.GetComponentsInChildren(parts, includeInactive: true);
+            var main = parts.Where(p => p.Detail == PartDetail.Main).ToList();
+            Assert.Equal(["Head", "LeftArm", "LeftLeg", "RightArm", "RightLeg", "Torso"], main.Select(p => p.Node.Parent!.Name).Distinct().Order());
+            Assert.True(main.Count < parts.Count / 2, $"{main.Count} of {parts.Count} parts are main");
+            colours.Add(main.Select(p => p.Color).ToHashSet());
+        }
+        Assert.Empty(colours[0].Intersect(colours[1]));
     }
 
     [Fact]
