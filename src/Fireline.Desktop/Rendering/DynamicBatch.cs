@@ -29,11 +29,11 @@ internal sealed class DynamicBatch
             var transform = renderer.Node.LocalToWorld;
             bool own = renderer.Node.Layer == Layers.ViewModel;
             ref readonly var seenBy = ref own ? ref firstPersonView : ref view;
+            float pixelsPerUnit = seenBy.PixelsPerUnit(transform.Translation);
+            if (View.HidesDetail(renderer.Detail, pixelsPerUnit)) continue;
             var scales = Shapes.AxisScales(transform);
             float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales);
-            if (!seenBy.CanSee(transform.Translation, radius)) continue;
-            float pixelsPerUnit = seenBy.PixelsPerUnit(transform.Translation);
-            if (View.LeavesOut(renderer, radius, pixelsPerUnit)) continue;
+            if (!seenBy.CanSee(transform.Translation, radius) || View.IsTiny(radius, pixelsPerUnit)) continue;
             int mesh = View.DetailIndex(renderer.Mesh, scales, pixelsPerUnit);
             (own ? firstPerson : world).Add(mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
             if (own) FirstPersonCount++;

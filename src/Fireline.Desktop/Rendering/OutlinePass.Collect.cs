@@ -7,9 +7,11 @@ internal sealed partial class OutlinePass
 {
     /// <summary>
     /// Radius on screen, in pixels, under which a distant part gets no shell of its own: the rims of the larger parts
-    /// around it already outline it, and a far crowd has thousands of such parts.
+    /// around it already outline it, and a far crowd has thousands of such parts. Only main parts (<see cref="PartDetail"/>)
+    /// get far shells at all: the rims of the body, head and limbs are what a far crowd reads by.
     /// </summary>
     private const float SmallestFarShellPixels = 2f;
+
 
     /// <summary>
     /// Shell: the grown parts. ShellOverDepth: the same over cleared depth, with the bare parts that lay it down.
@@ -39,11 +41,12 @@ internal sealed partial class OutlinePass
             {
                 var part = parts[i];
                 var world4 = part.Node.LocalToWorld;
+                float pixelsPerUnit = view.PixelsPerUnit(world4.Translation);
+                if (View.HidesDetail(part.Detail, pixelsPerUnit) || (farShells && part.Detail != PartDetail.Main)) continue;
                 var scales = Shapes.AxisScales(world4);
                 float radius = PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(scales);
                 if (!view.CanSee(world4.Translation, 2f * radius)) continue;
-                float pixelsPerUnit = view.PixelsPerUnit(world4.Translation);
-                if (View.LeavesOut(part, radius, pixelsPerUnit) || (farShells && radius * pixelsPerUnit < SmallestFarShellPixels)) continue;
+                if (View.IsTiny(radius, pixelsPerUnit) || (farShells && radius * pixelsPerUnit < SmallestFarShellPixels)) continue;
                 int mesh = View.DetailIndex(part.Mesh, scales, pixelsPerUnit);
                 if (pass == Pass.Tint)
                 {

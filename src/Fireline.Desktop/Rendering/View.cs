@@ -91,11 +91,11 @@ internal readonly struct View
     public static bool IsTiny(float radius, float pixelsPerUnit) => radius * pixelsPerUnit < SmallestRadiusPixels;
 
     /// <summary>
-    /// True when a moving part is left out: it is <see cref="IsTiny"/>, or its <see cref="PartDetail"/> does not show
-    /// at this distance (a distant soldier keeps its torso, head and limbs, not its hands, straps and gun).
+    /// True when a moving part of this <see cref="PartDetail"/> is left out where a metre covers
+    /// <paramref name="pixelsPerUnit"/> on screen: a distant soldier keeps its torso, head and limbs, not its hands,
+    /// straps and gun. Cheap, so it comes before the part's bounds are worked out.
     /// </summary>
-    public static bool LeavesOut(MeshRenderer part, float radius, float pixelsPerUnit) =>
-        IsTiny(radius, pixelsPerUnit) || pixelsPerUnit < DetailShownFrom[(int)part.Detail];
+    public static bool HidesDetail(PartDetail detail, float pixelsPerUnit) => pixelsPerUnit < DetailShownFrom[(int)detail];
 
     /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
     public float PixelsPerUnit(Vector3 point) => PixelsPerUnitAt(Vector3.Dot(point - Position, Forward));
