@@ -63,6 +63,6 @@ public sealed class StressArenaTests
 
         Assert.Equal("120", count.Content);
         // Three digits at two digits' width: the count keeps to the room a two-digit count has.
-        Assert.Equal(count.FontSize * 3f, GamePlayScreen.EnemiesLeftCountSize * 2f, 3);
+        Assert.Equal(GamePlayScreen.EnemiesLeftCountSize * 2f / 3f, count.FontSize, 3);
     }
 }
