@@ -110,15 +110,15 @@ public partial class ArenaScene
         return (rig, weapons);
     }
 
-    /// <summary>The spectator view and the last kill's slow motion, the two services every gameplay scene holds.</summary>
+    /// <summary>The onlooker view and the last kill's slow motion, the two services every gameplay scene holds.</summary>
     protected static SpectateCameraScript AddMatchServices(Scene scene)
     {
         var services = scene.CreateNode("MatchServices");
-        var spectator = services.AddComponent<SpectateCameraScript>();
+        var onlooker = services.AddComponent<SpectateCameraScript>();
         var slowMotion = services.AddComponent<SlowMoClass>();
         slowMotion.slowMoFactor = SlowMotionFactor;
         slowMotion.slowMoDuration = SlowMotionDuration;
-        return spectator;
+        return onlooker;
     }
 
     protected static Node Point(Node parent, string name, ArenaSpawn spawn)

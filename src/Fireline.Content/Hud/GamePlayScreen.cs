@@ -16,7 +16,7 @@ namespace Fireline.Content.Hud;
 /// Children of the root, bottom to top: "Vignette", "Controls" (the <c>thingsObject</c> group: joystick, fire,
 /// reload, swap, pause, ammo, crosshair, health ring), "Feedback" (hit marker, damage arcs, kill feed, enemies
 /// left, squad health, death dim), "TimerPanel", "StartMessage", "MatchTexts", "Leaderboard", "EndButtons"
-/// (the spectator's buttons and label), "Victory", "Defeat", "Pause", "Templates" and "Loading". The swap button is "Controls/SwapButton"; whoever owns
+/// (the onlooker's buttons and label), "Victory", "Defeat", "Pause", "Templates" and "Loading". The swap button is "Controls/SwapButton"; whoever owns
 /// the weapons binds its click.
 /// </remarks>
 public static partial class GamePlayScreen
@@ -47,9 +47,9 @@ public static partial class GamePlayScreen
         BuildCountdown(ui, root, widgets);
         BuildMatchTexts(ui, root);
         BuildLeaderboard(ui, root, widgets);
-        var spectator = BuildEndButtons(ui, root, widgets);
+        var onlooker = BuildEndButtons(ui, root, widgets);
         BuildResults(ui, root, widgets, sounds);
-        AddWatchButton(spectator, ui, widgets);
+        AddWatchButton(onlooker, ui, widgets);
         BuildPause(ui, root, widgets);
         BuildRowTemplate(ui, root, sprites);
         ui.loadingScreen = LoadingPanel.Create(root, sprites);

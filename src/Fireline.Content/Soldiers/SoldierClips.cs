@@ -6,7 +6,7 @@ namespace Fireline.Content.Soldiers;
 
 /// <summary>
 /// The soldier's clips, sampled from simple periodic motions: legs swing about the hips, the torso sways, the rifle
-/// kicks. Footsteps, shots, the death cry and the spectator hand-off are clip events.
+/// kicks. Footsteps, shots, the death cry and the onlooker hand-off are clip events.
 /// </summary>
 internal static class SoldierClips
 {

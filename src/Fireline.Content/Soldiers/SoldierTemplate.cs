@@ -21,7 +21,7 @@ namespace Fireline.Content.Soldiers;
 /// <remarks>
 /// Shape: the root carries <see cref="NPC"/>, <see cref="NPCAIScript"/>, <see cref="NavAgent"/>, <see cref="AudioSource"/>
 /// and the <see cref="Animator"/>; child 0 the model root with the health bar; child 1 the body node with the
-/// collision volume at child 0 and the skeleton of tagged body-part colliders at child 1; child 2 the spectator
+/// collision volume at child 0 and the skeleton of tagged body-part colliders at child 1; child 2 the onlooker
 /// camera and its listener (both disabled). The root stands at gun height above the floor (the agent's base offset).
 /// Side, layers and tags are set for the side asked for, as the match controllers set them again on each copy.
 /// </remarks>
@@ -31,10 +31,10 @@ public static class SoldierTemplate
     public const float RootHeight = SoldierPose.RootHeight;
 
     /// <summary>
-    /// The spectator camera draws over the player's eye (depth 10), so a dead player sees the watched soldier's view
+    /// The onlooker camera draws over the player's eye (depth 10), so a dead player sees the watched soldier's view
     /// while the body is still in the scene. An ending camera needs a greater depth still.
     /// </summary>
-    public const float SpectatorCameraDepth = 20f;
+    public const float OnlookerCameraDepth = 20f;
 
     /// <summary>Width of a soldier's outline in screen pixels: thin enough to leave the uniform readable.</summary>
     public const float OutlineWidth = 2f;
@@ -56,7 +56,7 @@ public static class SoldierTemplate
         var anim = root.AddComponent<Animator>();
 
         var rig = SoldierModel.Build(root, isFriendly);
-        var camera = SpectatorCamera(root);
+        var camera = OnlookerCamera(root);
 
         agent.Speed = 3.6f;
         agent.AngularSpeed = 300f;
@@ -123,17 +123,17 @@ public static class SoldierTemplate
     }
 
     /// <summary>
-    /// Behind and above the soldier's shoulder, looking past it; off until the spectator view picks it, and with it
-    /// the listener beside it, so a spectator hears from where the view is.
+    /// Behind and above the soldier's shoulder, looking past it; off until the onlooker view picks it, and with it
+    /// the listener beside it, so an onlooker hears from where the view is.
     /// </summary>
-    private static Camera SpectatorCamera(Node root)
+    private static Camera OnlookerCamera(Node root)
     {
         var node = root.CreateChild("SpectateCamera");
         node.LocalPosition = new Vector3(0.6f, 0.75f, -2.8f);
         node.LocalRotation = Rotations.Euler(12f, 0f, 0f);
         var camera = node.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        camera.Depth = SpectatorCameraDepth;
+        camera.Depth = OnlookerCameraDepth;
         camera.Enabled = false;
         node.AddComponent<AudioListener>().Enabled = false;
         return camera;

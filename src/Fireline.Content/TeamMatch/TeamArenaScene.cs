@@ -62,9 +62,9 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
         for (int i = 0; i < TeamMap.TerroristRoutes.Count; i++)
             controller.terroristWaypoints.Add(new GameController.WaypointsTerrorist { wayPoints = Route(routes, "Terrorist " + (i + 1), TeamMap.TerroristRoutes[i]) });
 
-        var spectator = AddMatchServices(scene);
-        spectator.EndingCameraCT = EndingCamera(scene, "EndingCameraCT", TeamMap.CounterCamera);
-        spectator.EndingCameraT = EndingCamera(scene, "EndingCameraT", TeamMap.TerroristCamera);
+        var onlooker = AddMatchServices(scene);
+        onlooker.EndingCameraCT = EndingCamera(scene, "EndingCameraCT", TeamMap.CounterCamera);
+        onlooker.EndingCameraT = EndingCamera(scene, "EndingCameraT", TeamMap.TerroristCamera);
     }
 
     private static Node[] Route(Node parent, string name, IReadOnlyList<Vector2> points)
@@ -88,7 +88,7 @@ public sealed class TeamArenaScene(TeamArenaMap map) : ArenaScene(map.Layout)
         node.Rotation = Rotations.LookRotation(Vector3.Normalize(look));
         var camera = node.AddComponent<Camera>();
         camera.FieldOfView = 60f;
-        camera.Depth = SoldierTemplate.SpectatorCameraDepth + 1f;
+        camera.Depth = SoldierTemplate.OnlookerCameraDepth + 1f;
         camera.SkyColor = Map.Palette.Sky;
         camera.HorizonColor = Map.Palette.Horizon;
         camera.FogDensity = Map.Palette.Fog;

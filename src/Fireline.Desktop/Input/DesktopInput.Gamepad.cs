@@ -37,7 +37,7 @@ internal sealed partial class DesktopInput
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceLeft)) feed.SetButton("Reload", true);
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceUp)) feed.SetButton("Swap", true);
         if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceRight)) feed.SetButton("Back", true);
-        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown)) feed.SetButton(SpectatorHud.CycleButton, true);
+        if (Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown)) feed.SetButton(WatchHud.CycleButton, true);
         if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight))
         {
             feed.SetButton("Pause", true);

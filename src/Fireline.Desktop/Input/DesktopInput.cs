@@ -120,7 +120,7 @@ internal sealed partial class DesktopInput
         if (keys.Down(bound[GameAction.Reload])) feed.SetButton("Reload", true);
         if (keys.Down(bound[GameAction.Swap])) feed.SetButton("Swap", true);
         if (keys.Down(bound[GameAction.Leaderboard])) feed.SetButton("ShowLeaderboard", true);
-        if (keys.Down(KeyboardKey.Space)) feed.SetButton(SpectatorHud.CycleButton, true);
+        if (keys.Down(KeyboardKey.Space)) feed.SetButton(WatchHud.CycleButton, true);
         // Esc always pauses and frees the cursor, so a player who bound Pause elsewhere is never locked in.
         if (keys.Pressed(bound[GameAction.Pause]) || keys.Pressed(KeyboardKey.Escape))
         {

@@ -22,7 +22,7 @@ public sealed partial class NewGameController
         {
             gameOver = true;
             StartRoutine(GameOver(false));
-            StartSpectating();
+            StartWatching();
         }
         else if (enemyPlayers.Count == 0 && !gameOver)
         {

@@ -7,26 +7,26 @@ namespace Fireline.Game.Match;
 
 public sealed partial class NewGameController
 {
-    /// <summary>A squad member's camera joins the spectator list as the soldier is made, so the list keeps the squad's order.</summary>
+    /// <summary>A squad member's camera joins the onlooker list as the soldier is made, so the list keeps the squad's order.</summary>
     private static void AddSpectateCamera(NPC? soldier)
     {
-        if (SpectateCameraScript.Instance is { } spectator && soldier?.spectateCamera is { } camera) spectator.spectateCameras.Add(camera);
+        if (SpectateCameraScript.Instance is { } onlooker && soldier?.spectateCamera is { } camera) onlooker.spectateCameras.Add(camera);
     }
 
     /// <summary>
-    /// The player is down: the spectator view opens on a random squad member's camera. A solo mission has no friend
+    /// The player is down: the onlooker view opens on a random squad member's camera. A solo mission has no friend
     /// to watch, so its view follows the enemy that killed the player.
     /// </summary>
-    private void StartSpectating()
+    private void StartWatching()
     {
-        if (SpectateCameraScript.Instance is not { } spectator) return;
+        if (SpectateCameraScript.Instance is not { } onlooker) return;
         if (soloMission)
         {
-            spectator.spectateCameras.Clear();
-            if (KillerCamera() is { } camera) spectator.spectateCameras.Add(camera);
+            onlooker.spectateCameras.Clear();
+            if (KillerCamera() is { } camera) onlooker.spectateCameras.Add(camera);
         }
-        spectator.playerIsDead = true;
-        spectator.SpectateToggle(true, false);
+        onlooker.playerIsDead = true;
+        onlooker.SpectateToggle(true, false);
     }
 
     /// <summary>The camera of the living enemy whose shot killed the player, if there is one.</summary>

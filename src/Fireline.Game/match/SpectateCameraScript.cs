@@ -8,14 +8,14 @@ using Fireline.Game.State;
 namespace Fireline.Game.Match;
 
 /// <summary>
-/// The spectator view of a gameplay scene: once the player is down it switches between the cameras soldiers carry,
+/// The onlooker view of a gameplay scene: once the player is down it switches between the cameras soldiers carry,
 /// and at the end of a team-match round it shows the ending camera of the player's side.
 /// </summary>
 /// <remarks>
 /// Nothing happens while <see cref="playerIsDead"/> is false. The order of <see cref="spectateCameras"/> is the
 /// cycling order; after the last camera comes the first again. Switching a camera on leaves the others as they are,
 /// so the cameras of the list stay off until they are watched. A camera's own listener, when its node has one, is
-/// switched with it, so a spectator hears the match from where the view is.
+/// switched with it, so an onlooker hears the match from where the view is.
 /// </remarks>
 [WakeOrder(-400)]
 public sealed class SpectateCameraScript : Behaviour
@@ -47,7 +47,7 @@ public sealed class SpectateCameraScript : Behaviour
     }
 
     /// <summary>
-    /// The spectator step. With <paramref name="lastOne"/> it only starts the ending-camera routine. Otherwise it shows
+    /// The onlooker step. With <paramref name="lastOne"/> it only starts the ending-camera routine. Otherwise it shows
     /// the restart button, the spectate button when there is more than one camera to watch, and switches the view: to a
     /// random camera when the player has just died (<paramref name="fromPlayer"/>), else to the next camera in order.
     /// </summary>

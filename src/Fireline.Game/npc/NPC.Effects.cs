@@ -37,13 +37,13 @@ public sealed partial class NPC
     }
 
     /// <summary>
-    /// Animation event after death: this soldier's camera (on the root's child 2) leaves the spectator list, and a
+    /// Animation event after death: this soldier's camera (on the root's child 2) leaves the onlooker list, and a
     /// dead player watching through it is moved on to another soldier's camera.
     /// </summary>
     public void SpectateCamera()
     {
-        if (!isDead || SpectateCameraScript.Instance is not { } spectator) return;
-        if (Node.ChildCount > 2 && Node.GetChild(2).GetComponent<Camera>() is { } camera) spectator.RemoveCamera(camera);
+        if (!isDead || SpectateCameraScript.Instance is not { } onlooker) return;
+        if (Node.ChildCount > 2 && Node.GetChild(2).GetComponent<Camera>() is { } camera) onlooker.RemoveCamera(camera);
     }
 
     /// <summary>One of the footstep sounds, at random; null when there are none.</summary>

@@ -7,13 +7,13 @@ namespace Fireline.Game.Player;
 
 /// <summary>
 /// What the player sees of their own death, on the camera node: the gun leaves the view, the controls fade, the
-/// camera drops toward the floor and tips over, and the screen dims until the spectator view or the defeat panel
+/// camera drops toward the floor and tips over, and the screen dims until the onlooker view or the defeat panel
 /// takes over.
 /// </summary>
 /// <remarks>
 /// It starts on the lethal hit (the body's tag turns "Dead") and runs on real time. It only moves this node and fades
 /// what it is given; the death routine of the body still hides the controls for good and ends the match. Once a
-/// soldier's view is being watched the dim lifts, so the spectator sees the fight clearly.
+/// soldier's view is being watched the dim lifts, so the onlooker sees the fight clearly.
 /// </remarks>
 public sealed class PlayerDeathView : Behaviour
 {

@@ -136,7 +136,7 @@ public sealed class PlayerMovement : Behaviour
         yield return deathDelay ??= new WaitForSeconds(DeathDelaySeconds);
         if (things?.GetComponent<CanvasGroup>() is { } controls) controls.SetShown(false);
         if (NewGameController.Instance is { } controller) controller.isPlayerDead = true;
-        // The mission controller sees the flag and opens the spectator view; a team match takes the player off its
+        // The mission controller sees the flag and opens the onlooker view; a team match takes the player off its
         // side and does the same.
         GameController.Instance?.PlayerDied(Node);
         isDead = true;

@@ -23,7 +23,7 @@ public sealed partial class GameController
         friendlyList.Remove(body);
         isPlayerDead = true;
         body.GetComponent<PlayerMatchStats>()?.ShowDeaths();
-        StartSpectating();
+        StartWatching();
     }
 
     /// <summary>The round's end: at half time the sides swap and the statistics start over; 2 s later the leaderboard.</summary>
@@ -35,7 +35,7 @@ public sealed partial class GameController
             prefs.ClearMatchStates(true);
             prefs.SetTeamPref(TeamSides.Other(prefs.GetTeamPref()));
         }
-        EndSpectating();
+        EndWatching();
         yield return new WaitForSeconds(LeaderboardDelaySeconds);
         var screen = GamePlayUI.Instance;
         if (screen == null) yield break;

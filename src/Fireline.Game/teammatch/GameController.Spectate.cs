@@ -4,20 +4,20 @@ namespace Fireline.Game.TeamMatch;
 
 public sealed partial class GameController
 {
-    /// <summary>The spectator view watches this round's friendly soldiers: its list is the controller's camera list itself.</summary>
+    /// <summary>The onlooker view watches this round's friendly soldiers: its list is the controller's camera list itself.</summary>
     private void ShareSpectateCameras()
     {
-        if (SpectateCameraScript.Instance is { } spectator) spectator.spectateCameras = spectateCameras;
+        if (SpectateCameraScript.Instance is { } onlooker) onlooker.spectateCameras = spectateCameras;
     }
 
-    /// <summary>The player is down: the spectator view opens on a random friendly soldier's camera.</summary>
-    private static void StartSpectating()
+    /// <summary>The player is down: the onlooker view opens on a random friendly soldier's camera.</summary>
+    private static void StartWatching()
     {
-        if (SpectateCameraScript.Instance is not { } spectator) return;
-        spectator.playerIsDead = true;
-        spectator.SpectateToggle(true, false);
+        if (SpectateCameraScript.Instance is not { } onlooker) return;
+        onlooker.playerIsDead = true;
+        onlooker.SpectateToggle(true, false);
     }
 
     /// <summary>A round decided while the player watches moves on to the ending camera of the player's side.</summary>
-    private static void EndSpectating() => SpectateCameraScript.Instance?.SpectateToggle(false, true);
+    private static void EndWatching() => SpectateCameraScript.Instance?.SpectateToggle(false, true);
 }

@@ -7,7 +7,7 @@ namespace Fireline.Game.Tests.EndToEnd;
 
 /// <summary>A real squad mission in which the player stands still until the enemy brings the player down.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class SquadSpectatorTests
+public sealed class SquadWatchTests
 {
     [Fact]
     public void After_the_players_death_the_view_moves_to_a_living_squad_member_and_the_hud_is_gone()
@@ -15,21 +15,21 @@ public sealed class SquadSpectatorTests
         using var host = MissionHost.Start("Squad", 6, 1, 3);
         var controller = NewGameController.Instance!;
         var screen = GamePlayUI.Instance!;
-        var spectator = SpectateCameraScript.Instance!;
+        var onlooker = SpectateCameraScript.Instance!;
 
         bool died = host.RunUntil(() => controller.isPlayerDead, 60 * 300);
         Assert.True(died, "the enemy never brought the player down");
         host.Step(2);
 
-        var watched = spectator.Watched;
+        var watched = onlooker.Watched;
         Assert.NotNull(watched);
         var soldier = watched.Node.Parent!;
         Assert.Contains(soldier, controller.friendlyPlayers);
         Assert.False(soldier.GetComponent<NPC>()!.isDead);
         Assert.Same(watched, host.Runtime.Rendering.ActiveCamera);
         Assert.Equal(0f, screen.thingsObject.GetComponent<CanvasGroup>()!.Alpha);
-        Assert.Equal("Watching " + soldier.Name, screen.Node.GetComponentInChildren<SpectatorHud>()!.watchingText.Content);
+        Assert.Equal("Watching " + soldier.Name, screen.Node.GetComponentInChildren<WatchHud>()!.watchingText.Content);
         host.Step();
-        Assert.All(screen.Node.GetComponentInChildren<SpectatorHud>()!.playerReadouts, readout => Assert.False(readout.ActiveSelf));
+        Assert.All(screen.Node.GetComponentInChildren<WatchHud>()!.playerReadouts, readout => Assert.False(readout.ActiveSelf));
     }
 }

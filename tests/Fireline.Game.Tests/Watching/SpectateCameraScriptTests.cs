@@ -1,7 +1,7 @@
 using Fireline.Engine.Audio;
-using static Fireline.Game.Tests.Spectating.SpectatorRig;
+using static Fireline.Game.Tests.Watching.WatchRig;
 
-namespace Fireline.Game.Tests.Spectating;
+namespace Fireline.Game.Tests.Watching;
 
 [Collection(SingletonCollection.Name)]
 public sealed class SpectateCameraScriptTests
@@ -18,14 +18,14 @@ public sealed class SpectateCameraScriptTests
     [InlineData(3, -1, "001", 0, "101", true)]
     public void The_spectate_button_moves_to_the_next_camera_in_order(int count, int startIndex, string on, int index, string after, bool buttonShown)
     {
-        using var rig = new SpectatorRig(count);
+        using var rig = new WatchRig(count);
         for (int i = 0; i < count; i++) rig.Cameras[i].Enabled = on[i] == '1';
-        Spectator.playerIsDead = true;
-        Spectator.camIndex = startIndex;
+        Onlooker.playerIsDead = true;
+        Onlooker.camIndex = startIndex;
 
-        Spectator.SpectateTime();
+        Onlooker.SpectateTime();
 
-        Assert.Equal(index, Spectator.camIndex);
+        Assert.Equal(index, Onlooker.camIndex);
         Assert.Equal(after, rig.OnPattern);
         Assert.Equal(buttonShown, Screen.spectateButton.ActiveSelf);
         Assert.True(Screen.restartLevelButton.ActiveSelf);
@@ -34,19 +34,19 @@ public sealed class SpectateCameraScriptTests
     [Fact]
     public void Cycling_visits_every_camera_once_and_comes_back_with_the_listener_following_the_view()
     {
-        using var rig = new SpectatorRig(3);
-        Spectator.playerIsDead = true;
-        Spectator.SpectateToggle(true, false);
-        int first = Spectator.camIndex;
+        using var rig = new WatchRig(3);
+        Onlooker.playerIsDead = true;
+        Onlooker.SpectateToggle(true, false);
+        int first = Onlooker.camIndex;
 
         var seen = new List<int>();
         for (int i = 0; i < 3; i++)
         {
-            Spectator.SpectateTime();
-            seen.Add(Spectator.camIndex);
+            Onlooker.SpectateTime();
+            seen.Add(Onlooker.camIndex);
             Assert.Single(rig.Cameras, c => c.Enabled);
-            Assert.Same(rig.Cameras[Spectator.camIndex], Spectator.Watched);
-            Assert.Same(rig.Cameras[Spectator.camIndex].GetComponent<AudioListener>(), rig.Runtime.Audio.Listener);
+            Assert.Same(rig.Cameras[Onlooker.camIndex], Onlooker.Watched);
+            Assert.Same(rig.Cameras[Onlooker.camIndex].GetComponent<AudioListener>(), rig.Runtime.Audio.Listener);
         }
 
         Assert.Equal([(first + 1) % 3, (first + 2) % 3, first], seen);
@@ -55,18 +55,18 @@ public sealed class SpectateCameraScriptTests
     [Fact]
     public void With_an_empty_list_the_buttons_are_set_and_the_index_becomes_zero_but_nothing_switches()
     {
-        using var rig = new SpectatorRig(0);
-        Spectator.playerIsDead = true;
-        Spectator.camIndex = 4;
-        Spectator.SpectateTime();
-        Assert.Equal(0, Spectator.camIndex);
+        using var rig = new WatchRig(0);
+        Onlooker.playerIsDead = true;
+        Onlooker.camIndex = 4;
+        Onlooker.SpectateTime();
+        Assert.Equal(0, Onlooker.camIndex);
         Assert.True(Screen.restartLevelButton.ActiveSelf);
         Assert.False(Screen.spectateButton.ActiveSelf);
-        Assert.Null(Spectator.Watched);
+        Assert.Null(Onlooker.Watched);
 
-        Spectator.camIndex = 4;
-        Spectator.SpectateToggle(true, false);
-        Assert.Equal(0, Spectator.camIndex);
+        Onlooker.camIndex = 4;
+        Onlooker.SpectateToggle(true, false);
+        Assert.Equal(0, Onlooker.camIndex);
     }
 
     [Fact]
@@ -75,12 +75,12 @@ public sealed class SpectateCameraScriptTests
         var picks = new HashSet<int>();
         for (int seed = 1; seed <= 12; seed++)
         {
-            using var rig = new SpectatorRig(3, seed);
+            using var rig = new WatchRig(3, seed);
             rig.Cameras[1].Enabled = true;
-            Spectator.playerIsDead = true;
-            Spectator.SpectateToggle(true, false);
+            Onlooker.playerIsDead = true;
+            Onlooker.SpectateToggle(true, false);
 
-            int index = Spectator.camIndex;
+            int index = Onlooker.camIndex;
             Assert.InRange(index, 0, 2);
             Assert.True(rig.Cameras[index].Enabled);
             Assert.True(rig.Cameras[1].Enabled);
@@ -95,16 +95,16 @@ public sealed class SpectateCameraScriptTests
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(false, true)]
-    public void While_the_player_lives_the_spectator_step_changes_nothing(bool fromPlayer, bool lastOne)
+    public void While_the_player_lives_the_onlooker_step_changes_nothing(bool fromPlayer, bool lastOne)
     {
-        using var rig = new SpectatorRig(3);
+        using var rig = new WatchRig(3);
         Screen.restartLevelButton.SetActive(true);
-        Spectator.camIndex = 1;
+        Onlooker.camIndex = 1;
 
-        Spectator.SpectateToggle(fromPlayer, lastOne);
+        Onlooker.SpectateToggle(fromPlayer, lastOne);
         rig.Host.RunSeconds(3f);
 
-        Assert.Equal(1, Spectator.camIndex);
+        Assert.Equal(1, Onlooker.camIndex);
         Assert.Equal("000", rig.OnPattern);
         Assert.False(rig.EndingCT.Enabled || rig.EndingT.Enabled);
         Assert.True(Screen.restartLevelButton.ActiveSelf);
@@ -117,13 +117,13 @@ public sealed class SpectateCameraScriptTests
     [InlineData("", false)]
     public void The_last_one_hides_restart_at_once_and_shows_the_sides_ending_camera_two_seconds_later(string side, bool counter)
     {
-        using var rig = new SpectatorRig(2);
+        using var rig = new WatchRig(2);
         StoreSide(side);
-        Spectator.playerIsDead = true;
-        Spectator.SpectateToggle(true, false);
+        Onlooker.playerIsDead = true;
+        Onlooker.SpectateToggle(true, false);
         Assert.True(Screen.restartLevelButton.ActiveSelf);
 
-        Spectator.SpectateToggle(false, true);
+        Onlooker.SpectateToggle(false, true);
         Assert.False(Screen.restartLevelButton.ActiveSelf);
         rig.Host.RunSeconds(1.9f);
         Assert.False(rig.EndingCT.Enabled || rig.EndingT.Enabled);
@@ -131,16 +131,16 @@ public sealed class SpectateCameraScriptTests
         rig.Host.RunSeconds(0.2f);
         Assert.Equal(counter, rig.EndingCT.Enabled);
         Assert.Equal(!counter, rig.EndingT.Enabled);
-        Assert.Null(Spectator.Watched);
+        Assert.Null(Onlooker.Watched);
     }
 
     [Fact]
     public void The_ending_cameras_wait_out_a_pause()
     {
-        using var rig = new SpectatorRig(1);
+        using var rig = new WatchRig(1);
         StoreSide("Counter");
-        Spectator.playerIsDead = true;
-        Spectator.SpectateToggle(false, true);
+        Onlooker.playerIsDead = true;
+        Onlooker.SpectateToggle(false, true);
         rig.Host.RunSeconds(1f);
         Screen.PauseGame();
         rig.Host.RunSeconds(5f);

@@ -14,10 +14,10 @@ public static partial class GamePlayScreen
     /// What a dead player has on screen: spectate (the next view), restart and menu along the bottom, hidden until the
     /// player is down, and the label of whose view it is at the top.
     /// </summary>
-    private static SpectatorHud BuildEndButtons(GamePlayUI ui, Node root, UIKit w)
+    private static WatchHud BuildEndButtons(GamePlayUI ui, Node root, UIKit w)
     {
         var holder = UIBuilder.Empty(root, "EndButtons").Node;
-        var hud = holder.AddComponent<SpectatorHud>();
+        var hud = holder.AddComponent<WatchHud>();
         var spectate = w.Button(holder, "SpectateButton", "SPECTATE", static () => SpectateCameraScript.Instance?.SpectateTime(), UIAlign.Bottom, new Vector2(-250f, 40f), EndButtonSize);
         var restart = w.Button(holder, "RestartLevelButton", "RESTART", ui.RestartLevel, UIAlign.Bottom, new Vector2(0f, 40f), EndButtonSize, UIPalette.Accent);
         var menu = w.Button(holder, "MenuButton", "MENU", ui.GoToMain, UIAlign.Bottom, new Vector2(250f, 40f), EndButtonSize);
@@ -38,8 +38,8 @@ public static partial class GamePlayScreen
         return hud;
     }
 
-    /// <summary>The defeat panel's way to the spectator view, shown while there is a soldier to watch.</summary>
-    private static void AddWatchButton(SpectatorHud hud, GamePlayUI ui, UIKit w)
+    /// <summary>The defeat panel's way to the onlooker view, shown while there is a soldier to watch.</summary>
+    private static void AddWatchButton(WatchHud hud, GamePlayUI ui, UIKit w)
     {
         var card = ui.gameOverPanel.GetChild(0);
         var watch = w.Button(card, "Watch", "WATCH", hud.Watch, UIAlign.Bottom, new Vector2(0f, 132f), new Vector2(530f, 60f));

@@ -7,18 +7,18 @@ using Fireline.Engine.Testing;
 using Fireline.Game.Match;
 using Fireline.Game.State;
 
-namespace Fireline.Game.Tests.Spectating;
+namespace Fireline.Game.Tests.Watching;
 
 /// <summary>
-/// A headless scene with the store, the in-match screen, the spectator and slow-motion services and a row of
+/// A headless scene with the store, the in-match screen, the onlooker and slow-motion services and a row of
 /// soldier cameras ("Soldier_1" ...), each off, with its listener off, as soldiers carry them.
 /// </summary>
-internal sealed class SpectatorRig : IDisposable
+internal sealed class WatchRig : IDisposable
 {
-    public SpectatorRig(int cameras, int seed = 1234)
+    public WatchRig(int cameras, int seed = 1234)
     {
         Host = new HeadlessRunner(seed);
-        Runtime.Scenes.Start(new Build("spectator-test", [SceneBuilder.From("Spectator", scene => Build(scene, cameras))]));
+        Runtime.Scenes.Start(new Build("onlooker-test", [SceneBuilder.From("Onlooker", scene => Build(scene, cameras))]));
         Host.Step();
     }
 
@@ -26,7 +26,7 @@ internal sealed class SpectatorRig : IDisposable
 
     public Runtime Runtime => Host.Runtime;
 
-    public static SpectateCameraScript Spectator => SpectateCameraScript.Instance!;
+    public static SpectateCameraScript Onlooker => SpectateCameraScript.Instance!;
 
     public static SlowMoClass SlowMotion => SlowMoClass.Instance!;
 
@@ -50,7 +50,7 @@ internal sealed class SpectatorRig : IDisposable
         scene.CreateNode("Store").AddComponent<AllPlayerPrefs>();
         GamePlayScreen.Create(scene);
         var services = scene.CreateNode("Services");
-        var spectator = services.AddComponent<SpectateCameraScript>();
+        var onlooker = services.AddComponent<SpectateCameraScript>();
         var slow = services.AddComponent<SlowMoClass>();
         slow.slowMoFactor = 0.2f;
         slow.slowMoDuration = 1f;
@@ -58,12 +58,12 @@ internal sealed class SpectatorRig : IDisposable
         {
             var camera = OffCamera(scene.CreateNode("Soldier_" + (i + 1)).CreateChild("SpectateCamera"));
             Cameras.Add(camera);
-            spectator.spectateCameras.Add(camera);
+            onlooker.spectateCameras.Add(camera);
         }
         EndingCT = OffCamera(scene.CreateNode("EndingCT"));
         EndingT = OffCamera(scene.CreateNode("EndingT"));
-        spectator.EndingCameraCT = EndingCT;
-        spectator.EndingCameraT = EndingT;
+        onlooker.EndingCameraCT = EndingCT;
+        onlooker.EndingCameraT = EndingT;
     }
 
     private static Camera OffCamera(Node node)

@@ -7,13 +7,13 @@ using Fireline.Game.State;
 using Fireline.Game.Tests.TeamMatch;
 using static Fireline.Game.Tests.TeamMatch.TeamMatchFixture;
 
-namespace Fireline.Game.Tests.Spectating;
+namespace Fireline.Game.Tests.Watching;
 
-/// <summary>Spectating in a team-match round: the controller's camera list, the ending camera, the last kill.</summary>
+/// <summary>Watching in a team-match round: the controller's camera list, the ending camera, the last kill.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class TeamMatchSpectatingTests
+public sealed class TeamMatchWatchingTests
 {
-    private static SpectateCameraScript Spectator => SpectateCameraScript.Instance!;
+    private static SpectateCameraScript Onlooker => SpectateCameraScript.Instance!;
 
     private static void Kill(Node soldier, Node by) => soldier.GetComponent<NPC>()!.DecreaseHealth(10000f, false, by);
 
@@ -24,12 +24,12 @@ public sealed class TeamMatchSpectatingTests
     {
         using var match = new TeamMatchFixture(side);
         match.Host.RunSeconds(0.5f);
-        Assert.Same(Controller.spectateCameras, Spectator.spectateCameras);
+        Assert.Same(Controller.spectateCameras, Onlooker.spectateCameras);
         var enemy = Controller.enemyList[0];
         Controller.FPSPlayer.GetComponent<PlayerMovement>()!.DamagePlayer(10000f, enemy);
         match.Host.RunSeconds(0.6f);
 
-        var watched = Spectator.Watched!;
+        var watched = Onlooker.Watched!;
         Assert.Contains(watched, Controller.spectateCameras);
         Assert.Same(watched, match.Runtime.Rendering.ActiveCamera);
         Assert.StartsWith("Friendly_NPC_", watched.Node.Parent!.Name);
@@ -40,11 +40,11 @@ public sealed class TeamMatchSpectatingTests
         Assert.Equal(0.2f, match.Runtime.Time.TimeScale, 3);
         Assert.False(Screen.restartLevelButton.ActiveSelf);
 
-        Assert.True(match.Host.RunUntil(() => Spectator.EndingCameraCT!.Enabled || Spectator.EndingCameraT!.Enabled, 60 * 10));
-        Assert.Equal(counter, Spectator.EndingCameraCT!.Enabled);
-        Assert.Equal(!counter, Spectator.EndingCameraT!.Enabled);
-        Assert.Same(counter ? Spectator.EndingCameraCT : Spectator.EndingCameraT, match.Runtime.Rendering.ActiveCamera);
-        Assert.Null(Spectator.Watched);
+        Assert.True(match.Host.RunUntil(() => Onlooker.EndingCameraCT!.Enabled || Onlooker.EndingCameraT!.Enabled, 60 * 10));
+        Assert.Equal(counter, Onlooker.EndingCameraCT!.Enabled);
+        Assert.Equal(!counter, Onlooker.EndingCameraT!.Enabled);
+        Assert.Same(counter ? Onlooker.EndingCameraCT : Onlooker.EndingCameraT, match.Runtime.Rendering.ActiveCamera);
+        Assert.Null(Onlooker.Watched);
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class TeamMatchSpectatingTests
 
         match.Host.RunSeconds(6f);
         Assert.Equal(1f, match.Runtime.Time.TimeScale);
-        Assert.False(Spectator.EndingCameraCT!.Enabled || Spectator.EndingCameraT!.Enabled);
+        Assert.False(Onlooker.EndingCameraCT!.Enabled || Onlooker.EndingCameraT!.Enabled);
         Assert.Same(Controller.FPSPlayer.GetComponentInChildren<Camera>(), match.Runtime.Rendering.ActiveCamera);
     }
 }

@@ -5,16 +5,16 @@ using Fireline.Engine.UI;
 namespace Fireline.Game.Match;
 
 /// <summary>
-/// What a dead player sees of the spectator view: whose view it is ("Watching Friendly_NPC_2"), how to cycle, a
+/// What a dead player sees of the onlooker view: whose view it is ("Watching Friendly_NPC_2"), how to cycle, a
 /// way from the defeat panel to the view, and the way back to the menu beside restart.
 /// </summary>
 /// <remarks>
 /// The "Spectate" virtual button (Space, a pad's A) first leaves the defeat panel for the view, then moves on to the
 /// next camera as the spectate button does. The label's text is made only when the watched soldier changes.
 /// </remarks>
-public sealed class SpectatorHud : Behaviour
+public sealed class WatchHud : Behaviour
 {
-    /// <summary>The virtual button of keyboards and pads that cycles the spectator view.</summary>
+    /// <summary>The virtual button of keyboards and pads that cycles the onlooker view.</summary>
     public const string CycleButton = "Spectate";
 
     private const string WatchingPrefix = "Watching ";
@@ -27,10 +27,10 @@ public sealed class SpectatorHud : Behaviour
     /// <summary>Shown while there is more than one view to cycle through.</summary>
     public Node cycleHint = null!;
 
-    /// <summary>The mission's defeat panel, which the watch button and the key leave for the spectator view.</summary>
+    /// <summary>The mission's defeat panel, which the watch button and the key leave for the onlooker view.</summary>
     public Node defeatPanel = null!;
 
-    /// <summary>On the defeat panel: leaves it for the spectator view.</summary>
+    /// <summary>On the defeat panel: leaves it for the onlooker view.</summary>
     public Node watchButton = null!;
 
     /// <summary>Beside the restart button, shown with it.</summary>
@@ -41,14 +41,14 @@ public sealed class SpectatorHud : Behaviour
 
     private Camera? named;
 
-    /// <summary>Closes the defeat panel so the spectator view can be watched; its restart and menu stay at hand below.</summary>
+    /// <summary>Closes the defeat panel so the onlooker view can be watched; its restart and menu stay at hand below.</summary>
     public void Watch() => defeatPanel?.SetActive(false);
 
     protected override void Update()
     {
-        var spectator = SpectateCameraScript.Instance;
+        var onlooker = SpectateCameraScript.Instance;
         var ui = GamePlayUI.Instance;
-        var watched = spectator is { playerIsDead: true } ? spectator.Watched : null;
+        var watched = onlooker is { playerIsDead: true } ? onlooker.Watched : null;
 
         Show(label, watched != null);
         foreach (var readout in playerReadouts) Show(readout, watched == null);
@@ -60,7 +60,7 @@ public sealed class SpectatorHud : Behaviour
 
         if (watched == null || !Runtime.Input.GetButtonDown(CycleButton)) return;
         if (defeatPanel is { ActiveSelf: true }) Watch();
-        else if (ui?.spectateButton is { ActiveSelf: true }) spectator!.SpectateTime();
+        else if (ui?.spectateButton is { ActiveSelf: true }) onlooker!.SpectateTime();
     }
 
     /// <summary>A soldier carries its camera on a child of its root.</summary>

@@ -6,15 +6,15 @@ using Fireline.Game.Player;
 using Fireline.Game.Tests.Match;
 using static Fireline.Game.Tests.Match.MatchFixture;
 
-namespace Fireline.Game.Tests.Spectating;
+namespace Fireline.Game.Tests.Watching;
 
-/// <summary>Spectating in missions: the player's death, cycling, the hand-off, the defeat panel and the label.</summary>
+/// <summary>Watching in missions: the player's death, cycling, the hand-off, the defeat panel and the label.</summary>
 [Collection(SingletonCollection.Name)]
-public sealed class MissionSpectatingTests
+public sealed class MissionWatchingTests
 {
-    private static SpectateCameraScript Spectator => SpectateCameraScript.Instance!;
+    private static SpectateCameraScript Onlooker => SpectateCameraScript.Instance!;
 
-    private static SpectatorHud Hud => Screen.Node.GetComponentInChildren<SpectatorHud>()!;
+    private static WatchHud Hud => Screen.Node.GetComponentInChildren<WatchHud>()!;
 
     private static Camera CameraOf(Node soldier) => soldier.GetComponent<NPC>()!.spectateCamera!;
 
@@ -42,9 +42,9 @@ public sealed class MissionSpectatingTests
 
     private static void Press(MatchFixture match)
     {
-        match.Runtime.Input.Feed.SetButton(SpectatorHud.CycleButton, true);
+        match.Runtime.Input.Feed.SetButton(WatchHud.CycleButton, true);
         match.Host.Step();
-        match.Runtime.Input.Feed.SetButton(SpectatorHud.CycleButton, false);
+        match.Runtime.Input.Feed.SetButton(WatchHud.CycleButton, false);
         match.Host.Step();
     }
 
@@ -53,14 +53,14 @@ public sealed class MissionSpectatingTests
     {
         using var match = Mission("Squad", 3);
         var squad = Controller.friendlyPlayers.ToList();
-        Assert.Equal(squad.Select(CameraOf), Spectator.spectateCameras);
-        Assert.All(Spectator.spectateCameras, c => Assert.False(c.Enabled));
+        Assert.Equal(squad.Select(CameraOf), Onlooker.spectateCameras);
+        Assert.All(Onlooker.spectateCameras, c => Assert.False(c.Enabled));
 
         KillPlayer(match, Controller.enemyPlayers[0]);
 
-        Assert.True(Spectator.playerIsDead);
-        var watched = Assert.Single(Spectator.spectateCameras, c => c.Enabled);
-        Assert.Same(watched, Spectator.Watched);
+        Assert.True(Onlooker.playerIsDead);
+        var watched = Assert.Single(Onlooker.spectateCameras, c => c.Enabled);
+        Assert.Same(watched, Onlooker.Watched);
         Assert.Same(watched, match.Runtime.Rendering.ActiveCamera);
         Assert.True(Screen.spectateButton.ActiveSelf);
         Assert.True(Screen.restartLevelButton.ActiveSelf);
@@ -75,14 +75,14 @@ public sealed class MissionSpectatingTests
         Press(match);
         Assert.False(Screen.gameOverPanel.ActiveSelf);
         Assert.True(Hud.menuButton.ActiveSelf);
-        Assert.Same(watched, Spectator.Watched);
+        Assert.Same(watched, Onlooker.Watched);
 
-        int before = Spectator.camIndex;
+        int before = Onlooker.camIndex;
         Press(match);
-        Assert.Equal((before + 1) % squad.Count, Spectator.camIndex);
+        Assert.Equal((before + 1) % squad.Count, Onlooker.camIndex);
         Assert.False(watched.Enabled);
-        Assert.Same(Spectator.spectateCameras[Spectator.camIndex], match.Runtime.Rendering.ActiveCamera);
-        Assert.Equal("Watching " + Spectator.Watched!.Node.Parent!.Name, Hud.watchingText.Content);
+        Assert.Same(Onlooker.spectateCameras[Onlooker.camIndex], match.Runtime.Rendering.ActiveCamera);
+        Assert.Equal("Watching " + Onlooker.Watched!.Node.Parent!.Name, Hud.watchingText.Content);
     }
 
     [Fact]
@@ -92,21 +92,21 @@ public sealed class MissionSpectatingTests
         var first = Controller.friendlyPlayers[0];
         first.GetComponent<NPC>()!.DecreaseHealth(1000f, false, Controller.enemyPlayers[0]);
         match.Host.RunSeconds(2f);
-        Assert.DoesNotContain(CameraOf(first), Spectator.spectateCameras);
+        Assert.DoesNotContain(CameraOf(first), Onlooker.spectateCameras);
         Assert.False(CameraOf(first).Enabled);
 
         KillPlayer(match, Controller.enemyPlayers[0]);
-        var watched = Spectator.Watched!;
+        var watched = Onlooker.Watched!;
         var soldier = watched.Node.Parent!;
         soldier.GetComponent<NPC>()!.DecreaseHealth(1000f, false, Controller.enemyPlayers[0]);
-        Assert.Same(watched, Spectator.Watched);
+        Assert.Same(watched, Onlooker.Watched);
 
         match.Host.RunSeconds(2f);
-        Assert.DoesNotContain(watched, Spectator.spectateCameras);
+        Assert.DoesNotContain(watched, Onlooker.spectateCameras);
         Assert.False(watched.Enabled);
-        var next = Assert.Single(Spectator.spectateCameras);
+        var next = Assert.Single(Onlooker.spectateCameras);
         Assert.True(next.Enabled);
-        Assert.Same(next, Spectator.Watched);
+        Assert.Same(next, Onlooker.Watched);
         Assert.Equal("Watching " + next.Node.Parent!.Name, Hud.watchingText.Content);
         Assert.False(Screen.spectateButton.ActiveSelf);
         Assert.False(Hud.cycleHint.ActiveSelf);
@@ -117,12 +117,12 @@ public sealed class MissionSpectatingTests
     {
         using var match = Mission("Solo", 3);
         var killer = Controller.enemyPlayers[1];
-        Assert.Empty(Spectator.spectateCameras);
+        Assert.Empty(Onlooker.spectateCameras);
 
         KillPlayer(match, killer);
 
-        Assert.Equal([CameraOf(killer)], Spectator.spectateCameras);
-        Assert.Same(CameraOf(killer), Spectator.Watched);
+        Assert.Equal([CameraOf(killer)], Onlooker.spectateCameras);
+        Assert.Same(CameraOf(killer), Onlooker.Watched);
         Assert.Same(CameraOf(killer), match.Runtime.Rendering.ActiveCamera);
         Assert.False(Screen.spectateButton.ActiveSelf);
         Assert.Equal("Watching " + killer.Name, Hud.watchingText.Content);
@@ -130,13 +130,13 @@ public sealed class MissionSpectatingTests
     }
 
     [Fact]
-    public void While_the_player_lives_nothing_of_the_spectator_shows()
+    public void While_the_player_lives_nothing_of_the_onlooker_shows()
     {
         using var match = Mission("Squad", 1);
-        match.Runtime.Input.Feed.SetButton(SpectatorHud.CycleButton, true);
+        match.Runtime.Input.Feed.SetButton(WatchHud.CycleButton, true);
         match.Host.RunSeconds(1f);
-        Assert.False(Spectator.playerIsDead);
-        Assert.All(Spectator.spectateCameras, c => Assert.False(c.Enabled));
+        Assert.False(Onlooker.playerIsDead);
+        Assert.All(Onlooker.spectateCameras, c => Assert.False(c.Enabled));
         Assert.False(Hud.label.ActiveSelf || Hud.menuButton.ActiveSelf || Screen.spectateButton.ActiveSelf || Screen.restartLevelButton.ActiveSelf);
         Assert.Same(Body.GetComponentInChildren<Camera>(), match.Runtime.Rendering.ActiveCamera);
     }

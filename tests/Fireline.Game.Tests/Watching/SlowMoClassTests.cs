@@ -2,9 +2,9 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
 using Fireline.Engine.Scenes;
 using Fireline.Game.Match;
-using static Fireline.Game.Tests.Spectating.SpectatorRig;
+using static Fireline.Game.Tests.Watching.WatchRig;
 
-namespace Fireline.Game.Tests.Spectating;
+namespace Fireline.Game.Tests.Watching;
 
 [Collection(SingletonCollection.Name)]
 public sealed class SlowMoClassTests
@@ -12,7 +12,7 @@ public sealed class SlowMoClassTests
     [Fact]
     public void Slow_motion_drops_to_the_factor_and_each_fixed_step_climbs_by_the_real_frame_over_the_duration_up_to_one()
     {
-        using var rig = new SpectatorRig(0);
+        using var rig = new WatchRig(0);
         var steps = FixedStepCounter.AddTo(rig);
         SlowMotion.SlowMo();
         Assert.Equal(0.2f, rig.Runtime.Time.TimeScale);
@@ -39,7 +39,7 @@ public sealed class SlowMoClassTests
     [Fact]
     public void A_pause_in_the_climb_runs_no_fixed_step_and_resuming_climbs_on_from_where_it_stood()
     {
-        using var rig = new SpectatorRig(0);
+        using var rig = new WatchRig(0);
         var steps = FixedStepCounter.AddTo(rig);
         SlowMotion.SlowMo();
         Assert.True(rig.Host.RunUntil(() => rig.Runtime.Time.TimeScale >= 0.4f, 300));
@@ -61,7 +61,7 @@ public sealed class SlowMoClassTests
     [Fact]
     public void Resuming_with_no_slow_motion_running_is_full_speed()
     {
-        using var rig = new SpectatorRig(0);
+        using var rig = new WatchRig(0);
         rig.Host.Step(10);
         Screen.PauseGame();
         Screen.ResumeGame();
@@ -75,7 +75,7 @@ public sealed class SlowMoClassTests
     [InlineData(float.NaN)]
     public void A_factor_outside_zero_to_one_is_refused_with_a_warning_and_the_game_goes_on(float factor)
     {
-        using var rig = new SpectatorRig(0);
+        using var rig = new WatchRig(0);
         SlowMotion.slowMoFactor = factor;
         SlowMotion.SlowMo();
         Assert.Equal(1f, rig.Runtime.Time.TimeScale);
@@ -86,7 +86,7 @@ public sealed class SlowMoClassTests
     [Fact]
     public void Without_a_duration_the_climb_is_over_in_one_step()
     {
-        using var rig = new SpectatorRig(0);
+        using var rig = new WatchRig(0);
         SlowMotion.slowMoDuration = 0f;
         SlowMotion.SlowMo();
         Assert.True(rig.Host.RunUntil(() => rig.Runtime.Time.TimeScale >= 1f, 10));
@@ -96,7 +96,7 @@ public sealed class SlowMoClassTests
     [Fact]
     public void The_next_scene_gets_the_fixed_step_back()
     {
-        using var rig = new SpectatorRig(0);
+        using var rig = new WatchRig(0);
         SlowMotion.SlowMo();
         rig.Host.RunSeconds(2f);
         rig.Runtime.Scenes.Start(new Build("after", [SceneBuilder.From("Empty", _ => { })]));
@@ -108,7 +108,7 @@ public sealed class SlowMoClassTests
     [Fact]
     public void Reloading_the_scene_in_slow_motion_starts_it_with_the_full_fixed_step()
     {
-        using var rig = new SpectatorRig(0);
+        using var rig = new WatchRig(0);
         var first = SlowMotion;
         SlowMotion.SlowMo();
         rig.Host.Step(3);
@@ -128,7 +128,7 @@ public sealed class SlowMoClassTests
     {
         public int Count { get; private set; }
 
-        public static FixedStepCounter AddTo(SpectatorRig rig) => rig.Runtime.Scenes.ActiveScene.CreateNode("Counter").AddComponent<FixedStepCounter>();
+        public static FixedStepCounter AddTo(WatchRig rig) => rig.Runtime.Scenes.ActiveScene.CreateNode("Counter").AddComponent<FixedStepCounter>();
 
         protected override void FixedUpdate() => Count++;
     }
