@@ -9,8 +9,7 @@ namespace Fireline.Desktop.Ui;
 
 public sealed partial class CanvasPainter
 {
-    private int[] worldOrder = new int[8];
-    private float[] worldDepth = new float[8];
+    private long[] worldOrder = new long[8];
 
     /// <summary>
     /// Draws the world canvases as billboards: each keeps its node's position and scale but turns to face the
@@ -34,7 +33,7 @@ public sealed partial class CanvasPainter
         Rlgl.DisableBackfaceCulling();
         for (int k = 0; k < count; k++)
         {
-            ref readonly var batch = ref list.GetBatch(worldOrder[k]);
+            ref readonly var batch = ref list.GetBatch(FarFirstOrder.Index(worldOrder[k]));
             var m = batch.CanvasToWorld;
             var perPixel = new Vector2(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length());
             var space = CanvasSpace.Billboard(m.Translation, right, up, perPixel);
@@ -56,22 +55,10 @@ public sealed partial class CanvasPainter
             var anchor = batch.CanvasToWorld.Translation;
             var offset = anchor - view.Position;
             if (Vector3.Dot(offset, view.Forward) < view.Near || !view.CanSee(anchor, Reach(batch))) continue;
-            if (count == worldOrder.Length)
-            {
-                Array.Resize(ref worldOrder, count * 2);
-                Array.Resize(ref worldDepth, count * 2);
-            }
-            float depth = offset.LengthSquared();
-            int at = count++;
-            while (at > 0 && worldDepth[at - 1] < depth)
-            {
-                worldOrder[at] = worldOrder[at - 1];
-                worldDepth[at] = worldDepth[at - 1];
-                at--;
-            }
-            worldOrder[at] = b;
-            worldDepth[at] = depth;
+            if (count == worldOrder.Length) Array.Resize(ref worldOrder, count * 2);
+            worldOrder[count++] = FarFirstOrder.Key(offset.LengthSquared(), b);
         }
+        FarFirstOrder.Sort(worldOrder, count);
         return count;
     }
 
