@@ -25,7 +25,7 @@ public sealed partial class Node
             if (i >= count) break;
             var child = children[i];
             child.MarkTransformChanged();
-            if (child.watchers == 0) reach &= ~(1UL << i);
+            if (child.FirstFollower == null) reach &= ~(1UL << i);
         }
         childrenToReach = reach;
         for (int i = ReachBits; i < count; i++) children[i].MarkTransformChanged();

@@ -10,8 +10,8 @@ public sealed partial class Node
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
+    private Vector3 worldScale = Vector3.One;
     private bool worldDirty = true;
-    private int watchers;
 
     /// <summary>
     /// Grows each time the node's world pose may have changed since it was last read, and while followers watch the
@@ -90,7 +90,11 @@ public sealed partial class Node
         set => Rotation = Rotations.Euler(value);
     }
 
-    public Vector3 LossyScale => Parent == null ? localScale : Parent.LossyScale * localScale;
+    /// <summary>The product of the local scales from the root down, kept with the world pose.</summary>
+    public Vector3 LossyScale
+    {
+        get { RefreshWorld(); return worldScale; }
+    }
 
     public Matrix4x4 LocalToWorld
     {
@@ -138,54 +142,36 @@ public sealed partial class Node
     /// <summary>Rotates the node by Euler angles about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = localRotation * Rotations.Euler(eulerDegrees);
 
-    /// <summary>How many registered followers (colliders) need to hear of this node's moves and layer changes.</summary>
-    internal int TransformWatchers
-    {
-        get => watchers;
-        set
-        {
-            watchers = value;
-            if (value > 0) Parent?.MustReach(this);
-        }
-    }
-
-    /// <summary>Whether the node is in <see cref="Core.Runtime.MovedWatchedNodes"/> now.</summary>
-    internal bool InMovedList { get; set; }
-
     internal void MarkTransformChanged()
     {
         TransformVersion++;
         if (IsStatic) Runtime.StaticTransformChanges++;
-        else TellWatchers();
+        else TellFollowers();
         if (worldDirty) return;
         worldDirty = true;
         ReachChildren();
-    }
-
-    /// <summary>Lists the node for its followers to catch up with, once until they do.</summary>
-    private void TellWatchers()
-    {
-        if (TransformWatchers == 0 || InMovedList) return;
-        InMovedList = true;
-        Runtime.MovedWatchedNodes.Add(this);
     }
 
     private void RefreshWorld()
     {
         if (!worldDirty) return;
         var local = LocalMatrix();
-        if (Parent == null)
+        var parent = Parent;
+        if (parent == null)
         {
             localToWorld = local;
             worldRotation = localRotation;
+            worldScale = localScale;
         }
         else
         {
-            localToWorld = local * Parent.LocalToWorld;
-            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
+            parent.RefreshWorld();
+            localToWorld = local * parent.localToWorld;
+            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+            worldScale = parent.worldScale * localScale;
+            parent.MustReach(this);
         }
         worldDirty = false;
-        Parent?.MustReach(this);
     }
 
     /// <summary>Scale, then rotation, then translation, written straight into the rotation matrix.</summary>

@@ -39,7 +39,7 @@ public sealed partial class Node
         {
             if (layer == value) return;
             layer = value;
-            TellWatchers();
+            TellFollowers();
         }
     }
 

@@ -80,7 +80,7 @@ public sealed partial class Runtime : IDisposable
     internal int StaticTransformChanges { get; set; }
 
     /// <summary>
-    /// Nodes that a service follows (see <see cref="Node.TransformWatchers"/>) whose transform changed since that
+    /// Nodes that colliders follow (see <see cref="Node.FirstFollower"/>) whose transform changed since that
     /// service last caught up; each node is listed once until the service takes it off.
     /// </summary>
     internal List<Node> MovedWatchedNodes { get; } = new(256);

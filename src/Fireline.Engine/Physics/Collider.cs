@@ -34,6 +34,7 @@ public abstract class Collider : Component
     [NotCloned] internal int SyncedVersion = int.MinValue;
     [NotCloned] internal int Slot = -1;
     [NotCloned] internal int TreeLayer;
+    [NotCloned] internal Collider? NextFollower;
     [NotCloned] internal List<Collider>? GridColumn;
     [NotCloned] internal long GridKey;
     [NotCloned] internal Jitter2.LinearMath.JBoundingBox GridBox;

@@ -39,7 +39,7 @@ public sealed partial class CollisionWorld
         c.Registered = true;
         c.Slot = all.Count;
         all.Add(c);
-        c.Node.TransformWatchers++;
+        c.Node.AddFollower(c);
         if (c.IsTrigger) InsertById(triggers, c);
     }
 
@@ -51,7 +51,7 @@ public sealed partial class CollisionWorld
         if (!disposed) DetachShape(c);
         RemoveFromAll(c);
         trees.Grid(c.TreeLayer).Remove(c);
-        c.Node.TransformWatchers--;
+        c.Node.RemoveFollower(c);
         if (c.IsTrigger) triggers.Remove(c);
         c.Contacts?.Clear();
         for (int i = 0; i < triggers.Count; i++) triggers[i].Contacts?.Remove(c);
@@ -104,12 +104,12 @@ public sealed partial class CollisionWorld
         {
             var node = moved[i];
             node.InMovedList = false;
-            var components = node.Components;
-            for (int k = 0; k < components.Count; k++)
+            int layer = TreeLayerOf(node);
+            bool follows = !node.IsStatic;
+            for (var c = node.FirstFollower; c != null; c = c.NextFollower)
             {
-                if (components[k] is not Collider { Registered: true } c) continue;
-                if (c.TreeLayer != TreeLayerOf(node)) MoveToLayerTree(c);
-                if (!node.IsStatic) Sync(c);
+                if (c.TreeLayer != layer) MoveToLayerTree(c);
+                if (follows) Sync(c);
             }
         }
         moved.Clear();

@@ -5,7 +5,8 @@ namespace Fireline.Engine.UI;
 
 public sealed partial class EventSystem
 {
-    private void Route(in Touch touch, Graphic? hit)
+    /// <param name="tested">Whether <paramref name="hit"/> comes from a hit test this frame; without one, a game-owned finger's <see cref="PointerRecord.Over"/> waits to be asked for.</param>
+    private void Route(in Touch touch, Graphic? hit, bool tested)
     {
         ref var r = ref FindOrAdd(touch.FingerId, out bool added);
         switch (touch.Phase)
@@ -25,7 +26,9 @@ public sealed partial class EventSystem
                 break;
         }
         r.Seen = true;
+        r.Position = touch.Position;
         r.Over = r.Captured || hit != null;
+        r.OverKnown = r.Captured || tested;
     }
 
     private void Press(ref PointerRecord r, in Touch touch, Graphic hit)

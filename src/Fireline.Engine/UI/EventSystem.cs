@@ -58,7 +58,14 @@ public sealed partial class EventSystem : EngineSystem
     public bool IsTouchOverUI(int fingerId)
     {
         int i = IndexOf(fingerId);
-        return i >= 0 && records[i].Over;
+        if (i < 0) return false;
+        ref var r = ref records[i];
+        if (!r.OverKnown)
+        {
+            r.Over = TryHitTest(r.Position, out _);
+            r.OverKnown = true;
+        }
+        return r.Over;
     }
 
     /// <summary>
@@ -108,15 +115,15 @@ public sealed partial class EventSystem : EngineSystem
         if (count == 0 && recordCount == 0) return;
         for (int i = 0; i < recordCount; i++) records[i].Seen = false;
 
-        if (NeedsHitTest(input))
+        bool tested = NeedsHitTest(input);
+        walker.SetPointCount(count);
+        if (tested)
         {
-            walker.SetPointCount(count);
             for (int i = 0; i < count; i++) walker.SetPoint(i, input.GetTouch(i).Position);
             walker.HitTest(canvases, UIRect.ScreenScale(Runtime));
         }
-        else walker.SetPointCount(count);
 
-        for (int i = 0; i < count; i++) Route(input.GetTouch(i), walker.Hit(i));
+        for (int i = 0; i < count; i++) Route(input.GetTouch(i), walker.Hit(i), tested);
         DropUnseenRecords();
     }
 
@@ -144,16 +151,15 @@ public sealed partial class EventSystem : EngineSystem
         return bySort != 0 ? bySort : a.Id.CompareTo(b.Id);
     }
 
-    /// <summary>Captured fingers that only move need no hit test; new, lifting and game-owned fingers do.</summary>
-    private bool NeedsHitTest(InputState input)
+    /// <summary>
+    /// Only fingers that go down or lift need a hit test. One that moves or rests keeps its control when captured,
+    /// and whether a game-owned one lies over a widget is worked out when <see cref="IsTouchOverUI"/> asks, so a
+    /// look finger dragged every frame walks no canvas.
+    /// </summary>
+    private static bool NeedsHitTest(InputState input)
     {
         for (int i = 0; i < input.TouchCount; i++)
-        {
-            var touch = input.GetTouch(i);
-            if (touch.Phase is not (TouchPhase.Moved or TouchPhase.Stationary)) return true;
-            int r = IndexOf(touch.FingerId);
-            if (r < 0 || !records[r].Captured) return true;
-        }
+            if (input.GetTouch(i).Phase is not (TouchPhase.Moved or TouchPhase.Stationary)) return true;
         return false;
     }
 

@@ -10,8 +10,11 @@ internal struct PointerRecord
     /// <summary>The finger went down on a widget that takes touches: the UI owns it until it lifts.</summary>
     public bool Captured;
 
-    /// <summary>Captured, or over a touch-taking widget in this frame.</summary>
+    /// <summary>Captured, or over a touch-taking widget in this frame; meaningful once <see cref="OverKnown"/>.</summary>
     public bool Over;
+
+    /// <summary>Whether <see cref="Over"/> holds for this frame; a game-owned finger that only moved is tested when asked.</summary>
+    public bool OverKnown;
 
     /// <summary>The finger lifted this frame; the record goes at the start of the next.</summary>
     public bool Ended;
@@ -28,4 +31,7 @@ internal struct PointerRecord
     public PointerTarget? DragTarget;
 
     public Vector2 PressPosition;
+
+    /// <summary>Where the finger is this frame.</summary>
+    public Vector2 Position;
 }

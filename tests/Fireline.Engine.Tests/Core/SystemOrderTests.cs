@@ -104,4 +104,23 @@ public class SystemOrderTests
         Assert.Same(first, host.Runtime.GetOrAddSystem(_ => new Plain(log)));
         Assert.Same(host.Runtime.Audio, host.Runtime.GetSystem<AudioSystem>());
     }
+
+    [Fact]
+    public void A_lookup_by_a_shared_base_type_finds_the_first_service_in_order_as_newcomers_join()
+    {
+        using var host = new HeadlessRunner();
+        var log = new List<string>();
+        var shake = host.Runtime.AddSystem(new Shake(log));
+        Assert.Same(shake, host.Runtime.GetSystem<Recorder>());
+        host.Step();
+        Assert.Same(shake, host.Runtime.GetSystem<Recorder>());
+
+        // Volumes runs before Shake, so once it has joined it is the first recorder.
+        var volumes = host.Runtime.AddSystem(new Volumes(log));
+        Assert.Same(shake, host.Runtime.GetSystem<Recorder>());
+        host.Step();
+        Assert.Same(volumes, host.Runtime.GetSystem<Recorder>());
+        Assert.Same(shake, host.Runtime.GetSystem<Shake>());
+        Assert.Null(host.Runtime.GetSystem<Plain>());
+    }
 }
