@@ -43,13 +43,13 @@ internal sealed class InstanceGroups
     /// the arrays step by step during play.
     /// </summary>
     /// <remarks>
-    /// The room at least doubles: the count asked for creeps up as soldiers respawn and effects come and go, and
-    /// growing to each new count exactly made the arrays again, megabytes at a time in a crowd, every few frames.
+    /// The room grows by at least a quarter: the count asked for creeps up and down as soldiers respawn and effects
+    /// come and go, and growing to each new high exactly would make megabytes of arrays again in a crowd.
     /// </remarks>
     public void Reserve(int draws)
     {
         if (draws <= staged.Length) return;
-        int room = Math.Max(draws, staged.Length * 2);
+        int room = Math.Max(draws, staged.Length + staged.Length / 4);
         Array.Resize(ref staged, room);
         Array.Resize(ref stagedGroups, room);
         sorted = new Matrix4x4[room];
