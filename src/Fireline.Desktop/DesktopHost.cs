@@ -50,7 +50,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         window.Apply(settings);
         renderer = new SceneRenderer();
         if (comparison != null) bare = new BareRenderer();
-        UiPainter ??= new CanvasPainter(runtime.Log);
+        UiPainter ??= NewCanvasPainter(runtime);
         if (!renderer.IsLit) runtime.Log.Warning("The lighting shader did not compile; drawing unlit.");
         runtime.Log.Debug($"OpenGL renderer: {GlInfo.RendererName}; window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}; heap tuned: {HeapTuned}.");
         // Sound opens before the first scene is built, so what it plays on waking is heard.
@@ -84,6 +84,13 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
         bare?.Dispose();
         if (windowOpen) Raylib.CloseWindow();
         windowOpen = false;
+    }
+
+    private static CanvasPainter NewCanvasPainter(Runtime rt)
+    {
+        var painter = new CanvasPainter(rt.Log);
+        painter.PrepareAhead(ContentWarmUp.SharedSprites());
+        return painter;
     }
 
     private void OpenWindow((int Width, int Height) size)

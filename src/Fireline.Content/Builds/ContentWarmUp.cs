@@ -18,17 +18,26 @@ public static class ContentWarmUp
         Task.Run(static () => PaintEvery(UISprites.Shared)),
         Task.Run(static () => PaintEvery(FeedbackSprites.Shared)));
 
+    /// <summary>Every sprite the screens and the combat feedback share, painted or not.</summary>
+    public static IEnumerable<Sprite> SharedSprites() => SpritesOf(UISprites.Shared).Concat(SpritesOf(FeedbackSprites.Shared));
+
     /// <summary>Reads the pixels of every sprite the set holds, which paints the ones not painted yet.</summary>
     private static void PaintEvery(object set)
+    {
+        foreach (var sprite in SpritesOf(set)) _ = sprite.Rgba;
+    }
+
+    /// <summary>The sprites a set's properties hold, one by one or in arrays.</summary>
+    private static IEnumerable<Sprite> SpritesOf(object set)
     {
         foreach (var property in set.GetType().GetProperties(BindingFlags.Public | BindingFlags.Instance))
             switch (property.GetValue(set))
             {
                 case Sprite sprite:
-                    _ = sprite.Rgba;
+                    yield return sprite;
                     break;
                 case Sprite[] sprites:
-                    foreach (var each in sprites) _ = each.Rgba;
+                    foreach (var each in sprites) yield return each;
                     break;
             }
     }

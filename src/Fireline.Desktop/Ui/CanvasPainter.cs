@@ -2,6 +2,7 @@ using Fireline.Desktop.Rendering;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
 using Fireline.Engine.Maths;
+using Fireline.Engine.Scenes;
 using Fireline.Engine.UI;
 using Raylib_cs;
 using Image = Fireline.Engine.UI.Image;
@@ -14,13 +15,17 @@ namespace Fireline.Desktop.Ui;
 /// as billboards facing the camera (see <see cref="PaintWorld"/>).
 /// </summary>
 /// <remarks>
-/// Needs an open window. Sprite textures and fonts are made once and kept; a steady frame allocates nothing.
+/// Needs an open window. Sprite textures and fonts are made once and kept; a steady frame allocates nothing. When a
+/// scene starts, the painter makes ready what its screens hold, hidden parts too (see <see cref="PrepareScene"/>), so a
+/// HUD or panel that first shows in play allocates nothing either.
 /// </remarks>
 public sealed partial class CanvasPainter : IUiPainter
 {
     private readonly CanvasDrawList list = new();
     private readonly UiFonts fonts;
     private readonly SpriteTextures textures = new();
+    private readonly SceneGraphics sceneGraphics = new();
+    private Scene? preparedFor;
     private readonly uint white = Rlgl.GetTextureIdDefault();
     private Runtime? builtFor;
     private int builtFrame = -1;
@@ -31,6 +36,12 @@ public sealed partial class CanvasPainter : IUiPainter
 
     /// <summary>Items drawn last frame, both passes together (for diagnostics).</summary>
     public int ItemsDrawn { get; private set; }
+
+    /// <summary>
+    /// Makes ready, on a worker thread, sprites the game may put on an image in play (a damage arc turned to where a
+    /// shot came from), which no scene's images hold when it starts.
+    /// </summary>
+    public void PrepareAhead(IEnumerable<Sprite> sprites) => textures.PrepareAhead(sprites);
 
     public void Paint(Runtime runtime, int width, int height)
     {
@@ -69,8 +80,24 @@ public sealed partial class CanvasPainter : IUiPainter
         if (builtFor == runtime && builtFrame == frame) return;
         builtFor = runtime;
         builtFrame = frame;
+        if (runtime.Scenes.ActiveScene != preparedFor) PrepareScene(runtime);
         list.Build(runtime);
         ItemsDrawn = 0;
+    }
+
+    /// <summary>
+    /// Makes the texture entries of every image's sprite in the scene and room in the draw list for all its
+    /// graphics, shown or hidden: done in the first frame of a scene, it keeps those allocations out of play.
+    /// </summary>
+    private void PrepareScene(Runtime runtime)
+    {
+        preparedFor = runtime.Scenes.ActiveScene;
+        sceneGraphics.Gather(runtime.Scenes);
+        list.Reserve(sceneGraphics.GraphicCount, sceneGraphics.CanvasCount);
+        for (int i = 0; i < sceneGraphics.GraphicCount; i++)
+            if (sceneGraphics[i] is Image { Sprite: { } sprite }) textures.Prepare(sprite);
+        // Holding on to the graphics would keep this scene alive after the next load.
+        sceneGraphics.Clear();
     }
 
     private void DrawItem(in UIDrawItem item, in CanvasSpace space)

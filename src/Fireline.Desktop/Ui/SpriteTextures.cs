@@ -4,59 +4,96 @@ using Raylib_cs;
 namespace Fireline.Desktop.Ui;
 
 /// <summary>
-/// One GPU texture per <see cref="Sprite"/>, uploaded on first use and again when its <see cref="Sprite.Version"/>
+/// One GPU texture per <see cref="Sprite"/>, uploaded on first draw and again when its <see cref="Sprite.Version"/>
 /// changes. Textures of sprites no longer drawn for a while are unloaded.
 /// </summary>
 /// <remarks>
-/// Each upload also notes where the sprite is wholly transparent (<see cref="ClearParts"/>), so a full-screen frame
-/// or vignette does not blend a clear middle over every pixel.
+/// Each sprite also has noted where it is wholly transparent (<see cref="ClearParts"/>), so a full-screen frame or
+/// vignette does not blend a clear middle over every pixel. That note and the sprite's entry are made on first
+/// use or ahead (<see cref="Prepare"/>) and kept when the texture is unloaded, so a sprite that shows again, or
+/// first shows in play after being prepared, is uploaded without allocating. The entries stay as long as the
+/// painter: the game's sprites are made once for the process.
 /// </remarks>
 internal sealed class SpriteTextures : IDisposable
 {
-    /// <summary>Frames a texture may go unused before it is dropped (a hidden menu's sprites come back quickly).</summary>
+    /// <summary>Frames a texture may go unused before it is unloaded (a hidden menu's sprites come back quickly).</summary>
     private const int KeepFrames = 600;
 
     private readonly Dictionary<Sprite, Entry> entries = new(64, ReferenceEqualityComparer.Instance);
     private int frame;
+    private Task<(Sprite Sprite, int Version, ClearParts Clear)[]>? ahead;
 
     public int Count => entries.Count;
 
-    /// <summary>The sprite's texture id, uploading it first if it is new or has changed.</summary>
+    /// <summary>The sprite's texture id, uploading it first if it is not on the GPU or has changed.</summary>
     /// <param name="clear">Where the sprite is wholly transparent.</param>
     public uint Get(Sprite sprite, out ClearParts clear)
     {
-        if (!entries.TryGetValue(sprite, out var entry))
+        var entry = EntryOf(sprite);
+        if (entry.Version != sprite.Version)
         {
-            entry = new Entry { Id = Upload(sprite), Version = sprite.Version, Clear = ClearParts.Of(sprite) };
-            entries.Add(sprite, entry);
-        }
-        else if (entry.Version != sprite.Version)
-        {
-            Update(entry.Id, sprite);
             entry.Version = sprite.Version;
             entry.Clear = ClearParts.Of(sprite);
+            if (entry.Id != 0) Update(entry.Id, sprite);
         }
+        if (entry.Id == 0) entry.Id = Upload(sprite);
         entry.LastUsed = frame;
         clear = entry.Clear;
         return entry.Id;
     }
 
+    /// <summary>Makes the sprite's entry and finds its clear parts now, so its first draw allocates nothing.</summary>
+    public void Prepare(Sprite sprite) => EntryOf(sprite);
+
+    /// <summary>
+    /// Finds the sprites' clear parts on a worker thread (their pixels may still be being painted) and makes their
+    /// entries in the first frame after it is done.
+    /// </summary>
+    public void PrepareAhead(IEnumerable<Sprite> sprites)
+    {
+        var all = sprites.ToArray();
+        ahead = Task.Run(() => Array.ConvertAll(all, sprite => (sprite, sprite.Version, ClearParts.Of(sprite))));
+    }
+
+    private Entry EntryOf(Sprite sprite)
+    {
+        if (!entries.TryGetValue(sprite, out var entry))
+        {
+            entry = new Entry { Version = sprite.Version, Clear = ClearParts.Of(sprite), LastUsed = frame };
+            entries.Add(sprite, entry);
+        }
+        return entry;
+    }
+
+    private void TakeAhead()
+    {
+        if (ahead is not { IsCompleted: true } done) return;
+        ahead = null;
+        if (!done.IsCompletedSuccessfully) return;
+        // A sprite drawn before the work ended already has its entry. The note keeps the version it was made for,
+        // so a sprite changed since has it made again at its first draw.
+        foreach (var (sprite, version, clear) in done.Result)
+            entries.TryAdd(sprite, new Entry { Version = version, Clear = clear, LastUsed = frame });
+    }
+
     /// <summary>Ends a frame; now and then unloads the textures of sprites not drawn lately.</summary>
     public void EndFrame()
     {
+        TakeAhead();
         frame++;
         if (frame % KeepFrames != 0) return;
-        foreach (var (sprite, entry) in entries)
+        foreach (var entry in entries.Values)
         {
-            if (frame - entry.LastUsed <= KeepFrames) continue;
+            if (entry.Id == 0 || frame - entry.LastUsed <= KeepFrames) continue;
             Rlgl.UnloadTexture(entry.Id);
-            entries.Remove(sprite);
+            entry.Id = 0;
         }
     }
 
     public void Dispose()
     {
-        foreach (var entry in entries.Values) Rlgl.UnloadTexture(entry.Id);
+        foreach (var entry in entries.Values)
+            if (entry.Id != 0) Rlgl.UnloadTexture(entry.Id);
         entries.Clear();
     }
 
@@ -77,6 +114,7 @@ internal sealed class SpriteTextures : IDisposable
 
     private sealed class Entry
     {
+        /// <summary>The GPU texture, or 0 once unloaded.</summary>
         public uint Id;
         public int Version;
         public int LastUsed;

@@ -43,6 +43,16 @@ public sealed class CanvasDrawList
 
     public ref readonly CanvasDrawBatch GetBatch(int index) => ref batches[index];
 
+    /// <summary>
+    /// Makes room for <paramref name="itemCount"/> items in <paramref name="batchCount"/> canvases, so a build that
+    /// reaches them later (a panel shown in play) allocates nothing.
+    /// </summary>
+    public void Reserve(int itemCount, int batchCount)
+    {
+        if (itemCount > items.Length) Array.Resize(ref items, itemCount);
+        if (batchCount > batches.Length) Array.Resize(ref batches, batchCount);
+    }
+
     /// <summary>Fills the list from the runtime's canvases as they are now.</summary>
     public void Build(Runtime runtime) => runtime.UI.BuildDrawList(this);
 
