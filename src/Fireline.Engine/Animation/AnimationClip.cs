@@ -16,6 +16,7 @@ public sealed class AnimationClip
     private readonly List<ClipTrack> tracks = [];
     private readonly List<ClipEvent> events = [];
     private float length;
+    private ClipSampler? sampler;
 
     public AnimationClip(string name, float length = 0f, bool loop = false)
     {
@@ -43,6 +44,9 @@ public sealed class AnimationClip
 
     /// <summary>Grows when a track is added, so players know to bind the clip again.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>The keys laid out for sampling; made again after a key is added.</summary>
+    internal ClipSampler Sampler => sampler ??= new ClipSampler(tracks);
 
     public AnimationClip AddPositionKey(string path, float time, Vector3 localPosition) =>
         Key(TrackKind.Position, path, null, time, new Vector4(localPosition, 0f));
@@ -108,6 +112,7 @@ public sealed class AnimationClip
             Version++;
         }
         track.AddKey(time, value);
+        sampler = null;
         if (time > length) length = time;
         return this;
     }

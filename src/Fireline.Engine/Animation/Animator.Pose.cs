@@ -10,6 +10,9 @@ public sealed partial class Animator
     [NotCloned] private int[] partnerOf = [];
     [NotCloned] private bool[] sourceShared = [];
 
+    // The sampled values of a fade's two clips: the destination's from the start, the source's from the middle.
+    [NotCloned] private Vector4[] fadePose = [];
+
     /// <summary>
     /// Starts a cross-fade into <paramref name="state"/>. Values the destination animates but the source does not
     /// blend from what they held when the fade started; with <paramref name="fromPresentPose"/> (a fade
@@ -27,8 +30,7 @@ public sealed partial class Animator
         var to = BindingFor(current.State);
         var from = source.State >= 0 ? BindingFor(source.State) : null;
         int toCount = to?.TrackCount ?? 0, fromCount = from?.TrackCount ?? 0;
-        if (partnerOf.Length < toCount) partnerOf = new int[toCount];
-        if (sourceShared.Length < fromCount) sourceShared = new bool[fromCount];
+        SizeFadeTables(Math.Max(toCount, fromCount));
         Array.Clear(sourceShared);
         for (int i = 0; i < toCount; i++)
         {
@@ -60,26 +62,25 @@ public sealed partial class Animator
         var from = source.State >= 0 ? c.States[source.State] : null;
         var fromBinding = source.State >= 0 ? BindingFor(source.State) : null;
         float fromTime = from != null ? SampleTime(from, source.Time) : 0f;
-        if (fromBinding != null)
-        {
-            int shared = Math.Min(fromBinding.TrackCount, sourceShared.Length);
-            for (int j = 0; j < fromBinding.TrackCount; j++)
-                if (j >= shared || !sourceShared[j]) fromBinding.Write(j, fromBinding.Evaluate(j, fromTime));
-        }
+        SizeFadePose(Math.Max(toBinding?.TrackCount ?? 0, fromBinding?.TrackCount ?? 0));
+        var fromValues = fromBinding != null ? fromBinding.Sample(fromTime, fadePose.AsSpan(fadePose.Length / 2)) : default;
+        int shared = Math.Min(fromValues.Length, sourceShared.Length);
+        for (int j = 0; j < fromValues.Length; j++)
+            if (j >= shared || !sourceShared[j]) fromBinding!.Write(j, fromValues[j]);
         from?.Pose?.Invoke(this, fromTime, 1f);
 
         if (toBinding != null)
         {
             // After a procedural source has posed the nodes, their live values are the fade's start.
             bool live = from?.Pose != null;
-            for (int i = 0; i < toBinding.TrackCount; i++)
+            var toValues = toBinding.Sample(toTime, fadePose);
+            for (int i = 0; i < toValues.Length; i++)
             {
-                var target = toBinding.Evaluate(i, toTime);
                 int partner = i < partnerOf.Length ? partnerOf[i] : -1;
-                var start = partner >= 0 && fromBinding != null && partner < fromBinding.TrackCount
-                    ? fromBinding.Evaluate(partner, fromTime)
+                var start = partner >= 0 && partner < fromValues.Length
+                    ? fromValues[partner]
                     : live ? toBinding.Read(i) : toBinding.Snapshot[i];
-                toBinding.Write(i, Blend(toBinding.IsRotation(i), start, target, w));
+                toBinding.Write(i, Blend(toBinding.IsRotation(i), start, toValues[i], w));
             }
         }
         to.Pose?.Invoke(this, toTime, w);
@@ -101,8 +102,20 @@ public sealed partial class Animator
     {
         int most = 0;
         for (int i = 0; i < bindings.Length; i++) most = Math.Max(most, BindingFor(i)?.TrackCount ?? 0);
-        if (partnerOf.Length < most) partnerOf = new int[most];
-        if (sourceShared.Length < most) sourceShared = new bool[most];
+        SizeFadeTables(most);
+    }
+
+    private void SizeFadeTables(int tracks)
+    {
+        if (partnerOf.Length < tracks) partnerOf = new int[tracks];
+        if (sourceShared.Length < tracks) sourceShared = new bool[tracks];
+        SizeFadePose(tracks);
+    }
+
+    /// <summary>Room for both clips of a fade; grows only when a clip gained tracks since the animator bound it.</summary>
+    private void SizeFadePose(int tracks)
+    {
+        if (fadePose.Length < 2 * tracks) fadePose = new Vector4[2 * tracks];
     }
 
     private ClipBinding? BindingFor(int state)
@@ -125,7 +138,7 @@ public sealed partial class Animator
     private static Vector4 Blend(bool rotation, Vector4 a, Vector4 b, float w)
     {
         if (!rotation) return Vector4.Lerp(a, b, w);
-        var q = Quaternion.Slerp(ClipTrack.ToQuaternion(a), ClipTrack.ToQuaternion(b), w);
+        var q = Quaternion.Slerp(ClipSampler.ToQuaternion(a), ClipSampler.ToQuaternion(b), w);
         return new Vector4(q.X, q.Y, q.Z, q.W);
     }
 }

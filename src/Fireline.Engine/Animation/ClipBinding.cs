@@ -11,11 +11,19 @@ namespace Fireline.Engine.Animation;
 /// </summary>
 internal sealed class ClipBinding
 {
-    private readonly Node?[] targets;
+    private readonly Channel[] channels;
     private readonly IAnimatable[][] receivers;
-    private readonly bool[] silenced;
+    private readonly Vector4[] sampled;
     private readonly bool[] eventWarned;
     private readonly Log log;
+
+    /// <summary>What one track writes, side by side for the pose pass: the target node, the kind, and whether it is skipped.</summary>
+    private struct Channel
+    {
+        public Node? Target;
+        public TrackKind Kind;
+        public bool Silenced;
+    }
 
     private ClipBinding(AnimationClip clip, Node root, Log log)
     {
@@ -23,9 +31,9 @@ internal sealed class ClipBinding
         Version = clip.Version;
         this.log = log;
         int n = clip.Tracks.Count;
-        targets = new Node?[n];
+        channels = new Channel[n];
         receivers = new IAnimatable[n][];
-        silenced = new bool[n];
+        sampled = new Vector4[n];
         eventWarned = new bool[clip.Events.Count];
         Snapshot = new Vector4[n];
         var found = new List<IAnimatable>();
@@ -33,7 +41,7 @@ internal sealed class ClipBinding
         {
             var track = clip.Tracks[i];
             var target = track.Path.Length == 0 ? root : root.Find(track.Path);
-            targets[i] = target;
+            channels[i] = new Channel { Target = target, Kind = track.Kind };
             receivers[i] = [];
             if (target == null)
             {
@@ -54,7 +62,7 @@ internal sealed class ClipBinding
 
     public int Version { get; }
 
-    public int TrackCount => targets.Length;
+    public int TrackCount => channels.Length;
 
     /// <summary>Per-track values captured when a cross-fade into this clip starts.</summary>
     public Vector4[] Snapshot { get; }
@@ -72,37 +80,39 @@ internal sealed class ClipBinding
     /// <summary>Samples every track at <paramref name="time"/> and writes the result.</summary>
     public void Apply(float time)
     {
-        for (int i = 0; i < targets.Length; i++) Write(i, Evaluate(i, time));
+        var values = Sample(time, sampled);
+        for (int i = 0; i < values.Length; i++) Write(i, values[i]);
     }
 
-    /// <summary>The track's value at a clip time; rotations come out as quaternions whatever their key form.</summary>
-    public Vector4 Evaluate(int track, float time)
+    /// <summary>
+    /// Every track's value at a clip time, one per track, in the first <see cref="TrackCount"/> places of
+    /// <paramref name="into"/>; rotations come out as quaternions whatever their key form.
+    /// </summary>
+    public ReadOnlySpan<Vector4> Sample(float time, Span<Vector4> into)
     {
-        var t = Clip.Tracks[track];
-        var v = t.Evaluate(time);
-        if (t.Kind != TrackKind.EulerRotation) return v;
-        var q = Rotations.Euler(v.X, v.Y, v.Z);
-        return new Vector4(q.X, q.Y, q.Z, q.W);
+        var values = into[..channels.Length];
+        Clip.Sampler.Sample(time, values);
+        return values;
     }
 
     /// <summary>Whether two tracks drive the same value of the same node, so a cross-fade blends them.</summary>
     public bool SameChannel(int track, ClipBinding other, int otherTrack)
     {
-        var target = targets[track];
-        if (target == null || target != other.targets[otherTrack]) return false;
+        var target = channels[track].Target;
+        if (target == null || target != other.channels[otherTrack].Target) return false;
         var a = Clip.Tracks[track];
         var b = other.Clip.Tracks[otherTrack];
-        return Channel(a.Kind) == Channel(b.Kind) && a.Property == b.Property;
+        return ChannelOf(a.Kind) == ChannelOf(b.Kind) && a.Property == b.Property;
     }
 
-    public bool IsRotation(int track) => Channel(Clip.Tracks[track].Kind) == TrackKind.Rotation;
+    public bool IsRotation(int track) => ChannelOf(channels[track].Kind) == TrackKind.Rotation;
 
     /// <summary>The value the target has now; component values cannot be read back, so they give the clip's first key.</summary>
     public Vector4 Read(int track)
     {
-        var target = targets[track];
+        var target = channels[track].Target;
         if (target == null) return Vector4.Zero;
-        switch (Clip.Tracks[track].Kind)
+        switch (channels[track].Kind)
         {
             case TrackKind.Position: return new Vector4(target.LocalPosition, 0f);
             case TrackKind.Scale: return new Vector4(target.LocalScale, 0f);
@@ -111,16 +121,16 @@ internal sealed class ClipBinding
             case TrackKind.EulerRotation:
                 var q = target.LocalRotation;
                 return new Vector4(q.X, q.Y, q.Z, q.W);
-            default: return Evaluate(track, 0f);
+            default: return Clip.Sampler.Sample(track, 0f);
         }
     }
 
     public void Write(int track, Vector4 v)
     {
-        var target = targets[track];
-        if (target == null || target.IsDestroyed || silenced[track]) return;
-        var t = Clip.Tracks[track];
-        switch (t.Kind)
+        ref var channel = ref channels[track];
+        var target = channel.Target;
+        if (target == null || target.IsDestroyed || channel.Silenced) return;
+        switch (channel.Kind)
         {
             case TrackKind.Position:
                 target.LocalPosition = new Vector3(v.X, v.Y, v.Z);
@@ -138,7 +148,7 @@ internal sealed class ClipBinding
                 break;
             case TrackKind.Float:
             case TrackKind.Color:
-                WriteProperty(track, t, v);
+                WriteProperty(track, Clip.Tracks[track], v);
                 break;
         }
     }
@@ -154,9 +164,9 @@ internal sealed class ClipBinding
                 : r.SetAnimatedColor(t.Property!, new Color(v.X, v.Y, v.Z, v.W));
         }
         if (taken) return;
-        silenced[track] = true;
-        log.Warning($"Clip '{Clip.Name}': nothing on {targets[track]!.Name} takes the {t.Kind.ToString().ToLowerInvariant()} '{t.Property}'; that track is skipped.");
+        channels[track].Silenced = true;
+        log.Warning($"Clip '{Clip.Name}': nothing on {channels[track].Target!.Name} takes the {t.Kind.ToString().ToLowerInvariant()} '{t.Property}'; that track is skipped.");
     }
 
-    private static TrackKind Channel(TrackKind kind) => kind == TrackKind.EulerRotation ? TrackKind.Rotation : kind;
+    private static TrackKind ChannelOf(TrackKind kind) => kind == TrackKind.EulerRotation ? TrackKind.Rotation : kind;
 }

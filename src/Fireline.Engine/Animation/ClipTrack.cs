@@ -35,31 +35,6 @@ public sealed class ClipTrack
         else keys.Insert(i, new ClipKey(time, value));
     }
 
-    /// <summary>The value at <paramref name="time"/>, held at the first and last key outside their range.</summary>
-    internal Vector4 Evaluate(float time)
-    {
-        int count = keys.Count;
-        if (count == 0) return Vector4.Zero;
-        if (time <= keys[0].Time) return keys[0].Value;
-        if (time >= keys[count - 1].Time) return keys[count - 1].Value;
-        int lo = 0, hi = count - 1;
-        while (hi - lo > 1)
-        {
-            int mid = (lo + hi) >> 1;
-            if (keys[mid].Time <= time) lo = mid;
-            else hi = mid;
-        }
-        var a = keys[lo];
-        if (Kind == TrackKind.Active) return a.Value;
-        var b = keys[hi];
-        float t = (time - a.Time) / (b.Time - a.Time);
-        if (Kind == TrackKind.Rotation)
-        {
-            var q = Quaternion.Slerp(ToQuaternion(a.Value), ToQuaternion(b.Value), t);
-            return new Vector4(q.X, q.Y, q.Z, q.W);
-        }
-        return Vector4.Lerp(a.Value, b.Value, t);
-    }
-
-    internal static Quaternion ToQuaternion(Vector4 v) => new(v.X, v.Y, v.Z, v.W);
+    /// <summary>The key at <paramref name="index"/> in time order.</summary>
+    internal ClipKey KeyAt(int index) => keys[index];
 }

@@ -53,6 +53,50 @@ public class ClipSamplingTests
         Assert.Equal(expected, read(limb), 2);
     }
 
+    // Read at 0.5 s. The leg shares the arm's key times; the tail has as many keys at other times, the head a key
+    // of its own at 0.25 s, and the hand, after the head, the arm's times again: each blends between its own keys.
+    [Theory]
+    [InlineData("Arm", 1f)]
+    [InlineData("Leg", 2f)]
+    [InlineData("Tail", 1.5f)]
+    [InlineData("Head", 2f)]
+    [InlineData("Hand", 3f)]
+    public void Tracks_keyed_at_different_times_blend_between_their_own_keys(string limb, float expected)
+    {
+        using var host = new HeadlessRunner();
+        var root = host.Runtime.CreateNode("rig");
+        foreach (var name in new[] { "Arm", "Leg", "Tail", "Head", "Hand" }) root.CreateChild(name);
+        var clip = new AnimationClip("clip")
+            .AddPositionKey("Arm", 0f, Vector3.Zero).AddPositionKey("Arm", 1f, new Vector3(2, 0, 0))
+            .AddPositionKey("Leg", 0f, Vector3.Zero).AddPositionKey("Leg", 1f, new Vector3(4, 0, 0))
+            .AddPositionKey("Tail", 0f, Vector3.Zero).AddPositionKey("Tail", 2f, new Vector3(6, 0, 0))
+            .AddPositionKey("Head", 0f, Vector3.Zero).AddPositionKey("Head", 0.25f, Vector3.UnitX).AddPositionKey("Head", 1f, new Vector3(4, 0, 0))
+            .AddPositionKey("Hand", 0f, Vector3.Zero).AddPositionKey("Hand", 1f, new Vector3(6, 0, 0));
+        var player = root.AddComponent<ClipPlayer>();
+        player.AddClip(clip);
+        player.Play("clip");
+        host.Step(30);
+        Assert.Equal(expected, root.Find(limb)!.LocalPosition.X, 4);
+    }
+
+    [Fact]
+    public void A_key_added_while_the_clip_plays_is_sampled_from_the_next_frame()
+    {
+        using var host = new HeadlessRunner();
+        var root = host.Runtime.CreateNode("rig");
+        var arm = root.CreateChild("Arm");
+        var clip = new AnimationClip("clip").AddPositionKey("Arm", 0f, Vector3.Zero).AddPositionKey("Arm", 2f, new Vector3(4, 0, 0));
+        var player = root.AddComponent<ClipPlayer>();
+        player.AddClip(clip);
+        player.Play("clip");
+        host.Step(30);
+        Assert.Equal(1f, arm.LocalPosition.X, 4);
+
+        clip.AddPositionKey("Arm", 1f, new Vector3(10, 0, 0));
+        host.Step(30);
+        Assert.Equal(10f, arm.LocalPosition.X, 4);
+    }
+
     [Fact]
     public void A_track_on_a_missing_node_is_skipped_with_a_warning()
     {
