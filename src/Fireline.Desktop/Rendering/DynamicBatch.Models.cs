@@ -23,19 +23,19 @@ internal sealed partial class DynamicBatch
     /// matrices, and so are parts its distance alone hides (<see cref="View.HidesDetail"/>); everything placed is
     /// decided exactly as a part on its own would be.
     /// </summary>
-    private void CollectModels(RenderWorld scene, in View view, OutlinePass outlines)
+    private void CollectModels(RenderWorld scene, in View view, OutlinePass? outlines)
     {
         frame++;
         var renderers = scene.DynamicRenderers;
         if (placedIn.Length < renderers.Count) placedIn = new int[renderers.Count * 2];
-        outlines.BeginFrame(scene);
+        outlines?.BeginFrame(scene);
         var models = scene.Outlines.AsSpan();
         if (reachOf.Length < models.Length)
         {
             Array.Resize(ref reachOf, models.Length * 2);
             Array.Resize(ref reach, models.Length * 2);
         }
-        for (int k = 0; k < models.Length; k++) CollectModel(models[k], k, renderers, view, outlines.ShellsFor(models[k], view));
+        for (int k = 0; k < models.Length; k++) CollectModel(models[k], k, renderers, view, outlines?.ShellsFor(models[k], view));
     }
 
     private void CollectModel(OutlineEffect model, int slot, RenderList<MeshRenderer> renderers, in View view, ModelShells? shells)

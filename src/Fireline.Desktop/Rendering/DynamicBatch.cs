@@ -19,7 +19,11 @@ internal sealed partial class DynamicBatch
     /// <summary>First-person renderers collected this frame.</summary>
     public int FirstPersonCount { get; private set; }
 
-    public void Collect(RenderWorld scene, in View view, in View firstPersonView, OutlinePass outlines)
+    /// <summary>Transforms of the world's draws collected this frame, in raylib's form.</summary>
+    public ReadOnlySpan<System.Numerics.Matrix4x4> WorldTransforms => world.StagedTransforms;
+
+    /// <param name="outlines">Gets the see-through shells of the models as they are placed; null for none.</param>
+    public void Collect(RenderWorld scene, in View view, in View firstPersonView, OutlinePass? outlines)
     {
         var renderers = scene.DynamicRenderers;
         world.Clear();
