@@ -22,11 +22,15 @@ internal sealed partial class OutlinePass
     /// <summary>Gathers the parts of the outlines of <paramref name="mode"/> in view into the groups the pass draws, in one walk.</summary>
     private void Collect(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
     {
+        // Every outlined part is a moving renderer, so no group of draws outnumbers those: room for all of them up
+        // front keeps a crowd that gathers in view bit by bit from growing the arrays during play.
+        int movingParts = world.DynamicRenderers.Count;
         shells.Clear();
-        // Every outlined part is a moving renderer, so the far shells never outnumber those.
-        shells.Reserve(world.DynamicRenderers.Count);
+        shells.Reserve(movingParts);
         depths.Clear();
+        depths.Reserve(movingParts);
         shellsOverDepth.Clear();
+        shellsOverDepth.Reserve(movingParts);
         foreach (var outline in world.Outlines.AsSpan())
         {
             if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;

@@ -13,6 +13,11 @@ namespace Fireline.Engine.Physics;
 /// collider its shape's box with room to move in); the grid remembers the widest such box it holds, so a search
 /// widened by that much reaches every collider whose box meets the search. Boxes wider than a column go to one list
 /// that every search reads.
+/// <para>
+/// A column never holds more than the grid does, so every list is given room for the most the grid has held: when a
+/// crowd forms in one column, nothing grows. Lists grow only while the grid's count reaches a new high, as a scene's
+/// colliders arrive, and then all of them at once.
+/// </para>
 /// </remarks>
 internal sealed class CreationGrid
 {
@@ -24,9 +29,18 @@ internal sealed class CreationGrid
     /// <summary>Columns made up front for the first cells filed; more are made in one go, as many again, when they run out.</summary>
     private const int FirstColumns = 64;
 
+    /// <summary>The room every list has before the grid first grows.</summary>
+    private const int FirstRoom = 16;
+
     private readonly Dictionary<long, List<Collider>> columns = new(FirstColumns);
-    private readonly List<Collider> wide = new();
+    private readonly List<Collider> wide = new(FirstRoom);
     private readonly Stack<List<Collider>> spare = new(FirstColumns);
+
+    /// <summary>Colliders filed now, in the columns and the wide list.</summary>
+    private int filed;
+
+    /// <summary>The room every list has: at least the most colliders the grid has held.</summary>
+    private int room = FirstRoom;
 
     /// <summary>Half the widest box held in a column, across the ground; only grows.</summary>
     private float reach;
@@ -59,6 +73,7 @@ internal sealed class CreationGrid
         }
         if (c.GridColumn != null && (isWide ? c.GridColumn == wide : c.GridColumn != wide && c.GridKey == key)) return;
         Remove(c);
+        if (++filed > room) Widen();
         var column = isWide ? wide : Column(key);
         InsertById(column, c);
         if (!c.InTree) movingCount++;
@@ -72,6 +87,7 @@ internal sealed class CreationGrid
         var column = c.GridColumn;
         if (column == null) return;
         column.RemoveAt(IndexOf(column, c.Id));
+        filed--;
         c.GridColumn = null;
         if (!c.InTree) movingCount--;
     }
@@ -171,7 +187,16 @@ internal sealed class CreationGrid
     /// <summary>Columns come in batches, so that soldiers walking onto new ground do not allocate on every step.</summary>
     private void MakeColumns(int count)
     {
-        for (int i = 0; i < count; i++) spare.Push(new List<Collider>(16));
+        for (int i = 0; i < count; i++) spare.Push(new List<Collider>(room));
+    }
+
+    /// <summary>Doubles the room of every list, used and spare, so the next colliders fit in any column.</summary>
+    private void Widen()
+    {
+        room *= 2;
+        wide.Capacity = room;
+        foreach (var column in columns.Values) column.Capacity = room;
+        foreach (var column in spare) column.Capacity = room;
     }
 
     private static int Cell(float coordinate) => (int)MathF.Floor(Math.Clamp(coordinate, -1e6f, 1e6f) * InverseColumnSize);

@@ -58,6 +58,41 @@ public class TransformHierarchyTests
         }
     }
 
+    /// <summary>
+    /// Several colliders on one node: each follows the node's moves while it is in the world, whichever of them left
+    /// and came back, and one that left is found nowhere.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Every_collider_of_a_node_follows_it_while_in_the_world(int leaving)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var root = rt.CreateNode("root");
+        var part = root.CreateChild("part");
+        var colliders = new Collider[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var sphere = part.AddComponent<SphereCollider>();
+            (sphere.Center, sphere.Radius) = (new Vector3(0f, 0f, 3f * i), 0.5f);
+            colliders[i] = sphere;
+        }
+        for (int step = 1; step <= 4; step++)
+        {
+            colliders[leaving].Enabled = step % 2 == 0;
+            root.Position = new Vector3(10f * step, 0f, 0f);
+            for (int i = 0; i < 3; i++)
+            {
+                bool inWorld = i != leaving || step % 2 == 0;
+                var centre = new Vector3(10f * step, 0f, 3f * i);
+                Assert.Equal(inWorld, rt.Physics.CheckSphere(centre, 0.1f, LayerMask.Everything));
+                Assert.False(rt.Physics.CheckSphere(centre - new Vector3(10f, 0f, 0f), 0.1f, LayerMask.Everything));
+            }
+        }
+    }
+
     /// <summary>Scenery marked static follows its moves at the next fixed step, above or below a node that is not.</summary>
     [Theory]
     [InlineData(true, false)]
@@ -108,7 +143,11 @@ public class TransformHierarchyTests
         var expected = Expected(node);
         var actual = node.LocalToWorld;
         Assert.True(Close(expected, actual), $"{node.Name}: {actual} instead of {expected}");
+        Assert.Equal(ExpectedScale(node), node.LossyScale);
     }
+
+    private static Vector3 ExpectedScale(Node node) =>
+        node.Parent == null ? node.LocalScale : ExpectedScale(node.Parent) * node.LocalScale;
 
     private static Matrix4x4 Expected(Node node)
     {
