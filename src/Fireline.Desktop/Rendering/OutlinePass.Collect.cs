@@ -13,11 +13,15 @@ internal sealed partial class OutlinePass
     /// <summary>Starts a frame: empties the see-through groups that the world pass's walk over the models fills (<see cref="ShellsFor"/>).</summary>
     public void BeginFrame(RenderWorld world)
     {
-        // Every outlined part is a moving renderer, so the far shells never outnumber those.
+        // Every outlined part is a moving renderer, so no group of draws outnumbers those: room for all of them up
+        // front keeps a crowd that gathers in view bit by bit from growing the arrays during play.
+        int movingParts = world.DynamicRenderers.Count;
         seeThrough.Clear();
-        seeThrough.Reserve(world.DynamicRenderers.Count);
+        seeThrough.Reserve(movingParts);
         depths.Clear();
+        depths.Reserve(movingParts);
         shellsOverDepth.Clear();
+        shellsOverDepth.Reserve(movingParts);
     }
 
     /// <summary>
