@@ -70,7 +70,7 @@ public sealed partial class DesktopHost
             stats.Lap(FramePhase.Memory);
             window.Pacer.WaitForNextFrame();
             stats.Lap(FramePhase.Wait);
-            stats.EndFrame(scene.DrawCalls, window.Pacer.BudgetSeconds, rt.Scenes.ActiveScene);
+            stats.EndFrame(scene.DrawCalls, window.Pacer.BudgetSeconds, rt.Scenes.ActiveScene, rt.Time.FixedStepsThisFrame);
         }
     }
 }

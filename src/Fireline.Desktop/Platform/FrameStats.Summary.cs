@@ -38,6 +38,7 @@ internal sealed partial class FrameStats
         yield return string.Create(c, $"Per frame: {PhaseAverages()}; processor time of all threads {processor * 1000 / counted:F1} ms "
             + $"({processor / seconds:F1} cores busy).");
         yield return "Managed bytes per frame: " + bytes.Describe(counted) + ".";
+        yield return "Fixed steps per frame: " + steps.Describe() + ".";
         yield return "Frame work (ms): " + WorkBands() + ".";
         yield return "Slowest frames: " + slowFrames.Describe() + ".";
     }

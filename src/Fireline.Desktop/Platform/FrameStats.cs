@@ -25,6 +25,7 @@ internal sealed partial class FrameStats
     private readonly FrameTimeHistogram intervals = new();
     private readonly SlowFrameLog slowFrames = new(SlowFramesKept);
     private readonly PhaseBytes bytes = new();
+    private readonly StepTally steps = new(GameTime.MaxFixedStepsPerFrame);
     private int drawn, frames, counted;
     private double slowest;
     private double budget;
@@ -60,16 +61,17 @@ internal sealed partial class FrameStats
     /// <param name="calls">Draw calls the renderer made.</param>
     /// <param name="budgetSeconds">Seconds a frame may take at the cap.</param>
     /// <param name="scene">The active scene; a frame that switched to another is marked in the slowest frames.</param>
-    public void EndFrame(int calls, double budgetSeconds, Scene scene)
+    /// <param name="fixedSteps">Fixed steps the game's tick ran.</param>
+    public void EndFrame(int calls, double budgetSeconds, Scene scene, int fixedSteps)
     {
         bool switched = lastScene != null && scene != lastScene;
         lastScene = scene;
-        Record(frameSeconds, calls, budgetSeconds, CollectedGeneration(), switched);
+        Record(frameSeconds, calls, budgetSeconds, CollectedGeneration(), switched, fixedSteps);
     }
 
     /// <summary>Counts one frame of the given phase times.</summary>
     /// <param name="collectedGeneration">The oldest generation collected during the frame, or -1.</param>
-    internal void Record(ReadOnlySpan<double> phaseSeconds, int calls, double budgetSeconds, int collectedGeneration, bool sceneSwitched)
+    internal void Record(ReadOnlySpan<double> phaseSeconds, int calls, double budgetSeconds, int collectedGeneration, bool sceneSwitched, int fixedSteps)
     {
         frames++;
         if (frames == WarmUpFrames)
@@ -80,6 +82,7 @@ internal sealed partial class FrameStats
         if (frames <= WarmUpFrames) return;
         counted++;
         bytes.Count();
+        steps.Count(fixedSteps);
         drawCalls += calls;
         budget = budgetSeconds;
         double interval = 0;

@@ -30,6 +30,9 @@ internal sealed class InstanceGroups
     /// <summary>Draws added since the last <see cref="Clear"/>.</summary>
     public int Staged => stagedCount;
 
+    /// <summary>The transforms of those draws, in the order they came.</summary>
+    public ReadOnlySpan<Matrix4x4> StagedTransforms => staged.AsSpan(0, stagedCount);
+
     /// <summary>Starts a frame's draws; now and then drops the groups no frame has used lately.</summary>
     public void Clear()
     {
@@ -42,12 +45,17 @@ internal sealed class InstanceGroups
     /// Makes room for <paramref name="draws"/> draws at once, so a crowd that comes into view bit by bit does not grow
     /// the arrays step by step during play.
     /// </summary>
+    /// <remarks>
+    /// The room grows by at least a quarter: the count asked for creeps up and down as soldiers respawn and effects
+    /// come and go, and growing to each new high exactly would make megabytes of arrays again in a crowd.
+    /// </remarks>
     public void Reserve(int draws)
     {
         if (draws <= staged.Length) return;
-        Array.Resize(ref staged, draws);
-        Array.Resize(ref stagedGroups, draws);
-        sorted = new Matrix4x4[draws];
+        int room = Math.Max(draws, staged.Length + staged.Length / 4);
+        Array.Resize(ref staged, room);
+        Array.Resize(ref stagedGroups, room);
+        sorted = new Matrix4x4[room];
     }
 
     /// <summary>Forgets every group (after a scene change, when the colours in use change).</summary>

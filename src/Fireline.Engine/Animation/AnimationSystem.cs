@@ -16,6 +16,10 @@ namespace Fireline.Engine.Animation;
 [SystemOrder(SystemStage.World)]
 public sealed class AnimationSystem : EngineSystem
 {
+    // How many animators apart the fetch-ahead steps are: enough for memory to answer, not so many that the cache
+    // lets go of what was fetched before the pass comes to it.
+    private const int FetchDistance = 3;
+
     private readonly GameTime time;
     private readonly PassList<Animator> animators = new(64);
     private readonly PassList<ClipPlayer> players = new(32);
@@ -28,6 +32,7 @@ public sealed class AnimationSystem : EngineSystem
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
+            FetchAhead(i);
             if (PassList<Animator>.Visits(a) && a.Advance(a.UpdateMode == AnimationUpdateMode.Unscaled ? unscaled : scaled)
                 && a.IsActiveAndEnabled)
                 a.RunInverseKinematics();
@@ -39,6 +44,19 @@ public sealed class AnimationSystem : EngineSystem
         }
         animators.Compact();
         players.Compact();
+    }
+
+    /// <summary>
+    /// Asks for the memory of animators still to come, in three steps a few animators apart: an animator, then the
+    /// list of what its pose touches, then everything on that list. By the time the pass reaches it, its bones are
+    /// on their way into the cache instead of each stalling the pose in turn.
+    /// </summary>
+    private void FetchAhead(int i)
+    {
+        int count = animators.Count;
+        if (i + 3 * FetchDistance < count) CachePrefetch.Fetch(animators[i + 3 * FetchDistance]);
+        if (i + 2 * FetchDistance < count) CachePrefetch.Fetch(animators[i + 2 * FetchDistance].WorkingSet);
+        if (i + FetchDistance < count) PoseWorkingSet.Fetch(animators[i + FetchDistance].WorkingSet);
     }
 
     internal void Add(Animator animator) => animators.Add(animator);

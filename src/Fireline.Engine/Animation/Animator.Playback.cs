@@ -28,6 +28,7 @@ public sealed partial class Animator
         poseDirty = false;
         RestoreLookAt();
         if (!ready) return true;
+        GatherWorkingSet();
 
         Step(ref current, step);
         if (fading)

@@ -123,7 +123,11 @@ public sealed partial class Animator
         var clip = compiled!.States[state].Clip;
         if (clip == null) return null;
         var b = bindings[state];
-        if (b == null || b.Version != clip.Version) bindings[state] = b = ClipBinding.Bind(clip, Node, Log);
+        if (b == null || b.Version != clip.Version)
+        {
+            bindings[state] = b = ClipBinding.Bind(clip, Node, Log);
+            workingSet = null;
+        }
         return b;
     }
 

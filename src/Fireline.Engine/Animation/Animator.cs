@@ -17,6 +17,8 @@ namespace Fireline.Engine.Animation;
 public sealed partial class Animator : Component, IPassMember
 {
     private AnimatorController? controller;
+    private Node? headBone;
+    private Node? chestBone;
     [NotCloned] private CompiledController? compiled;
     [NotCloned] private AnimatorController? compiledFor;
     [NotCloned] private float[] values = [];
@@ -44,10 +46,26 @@ public sealed partial class Animator : Component, IPassMember
     public AnimationUpdateMode UpdateMode { get; set; }
 
     /// <summary>The bone the look-at turns by its head weight.</summary>
-    public Node? HeadBone { get; set; }
+    public Node? HeadBone
+    {
+        get => headBone;
+        set
+        {
+            headBone = value;
+            workingSet = null;
+        }
+    }
 
     /// <summary>The bone the look-at turns by its body weight, before the head.</summary>
-    public Node? ChestBone { get; set; }
+    public Node? ChestBone
+    {
+        get => chestBone;
+        set
+        {
+            chestBone = value;
+            workingSet = null;
+        }
+    }
 
     /// <summary>The state playing, or being faded into; empty without a controller or states.</summary>
     public string CurrentStateName => EnsureReady() ? compiled!.States[current.State].Name : "";
@@ -98,6 +116,7 @@ public sealed partial class Animator : Component, IPassMember
     public void Rebind()
     {
         Array.Clear(bindings);
+        workingSet = null;
         poseDirty = true;
     }
 
@@ -147,6 +166,7 @@ public sealed partial class Animator : Component, IPassMember
         compiledFor = controller;
         bindings = new ClipBinding?[next.States.Length];
         BindAllStates();
+        workingSet = null;
         fading = false;
         source.State = -1;
         if (!keepTime) current = new Playback { State = state };

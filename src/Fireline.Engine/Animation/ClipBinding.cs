@@ -64,6 +64,9 @@ internal sealed class ClipBinding
 
     public int TrackCount => channels.Length;
 
+    /// <summary>The node a track drives; null when its path found none.</summary>
+    public Node? Target(int track) => channels[track].Target;
+
     /// <summary>Per-track values captured when a cross-fade into this clip starts.</summary>
     public Vector4[] Snapshot { get; }
 

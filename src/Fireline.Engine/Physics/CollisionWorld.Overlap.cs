@@ -19,14 +19,18 @@ public sealed partial class CollisionWorld
     }
 
     /// <summary>The collider created first among those on <paramref name="mask"/> that overlap the sphere: the entry <see cref="OverlapSphere"/> would list first, found without listing the others.</summary>
-    /// <remarks>Reads the layers' creation grids, so the cost follows the few oldest colliders near the sphere, not how many are in it.</remarks>
-    public bool OverlapSphereFirst(Vector3 center, float radius, LayerMask mask, out Collider? first, QueryTriggers triggers = QueryTriggers.Ignore)
+    /// <remarks>
+    /// Reads the layers' creation grids, so the cost follows the few oldest colliders near the sphere, not how many are in
+    /// it. A <paramref name="likely"/> collider (one the caller found here before) that still overlaps bounds the search:
+    /// only colliders older than it are read. The answer is the same with or without it.
+    /// </remarks>
+    public bool OverlapSphereFirst(Vector3 center, float radius, LayerMask mask, out Collider? first, QueryTriggers triggers = QueryTriggers.Ignore, Collider? likely = null)
     {
         first = null;
         if (!ValidVolume(center, radius)) return false;
         BeginQuery(mask, triggers, null);
         var box = SphereBox(center, radius);
-        var search = new FirstInSphere(this, center, radius, box);
+        var search = new FirstInSphere(this, center, radius, box, InSphere(likely, center, radius, box) ? likely : null);
         for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
             trees.Grid(BitOperations.TrailingZeroCount(layers)).Visit(box, ref search);
         first = search.First;
@@ -34,11 +38,12 @@ public sealed partial class CollisionWorld
     }
 
     /// <summary>Whether any collider on <paramref name="mask"/> overlaps the sphere.</summary>
-    public bool CheckSphere(Vector3 center, float radius, LayerMask mask, QueryTriggers triggers = QueryTriggers.Ignore)
+    /// <remarks>A <paramref name="likely"/> collider is tried before any search; the answer is the same with or without it.</remarks>
+    public bool CheckSphere(Vector3 center, float radius, LayerMask mask, QueryTriggers triggers = QueryTriggers.Ignore, Collider? likely = null)
     {
         if (!ValidVolume(center, radius)) return false;
         BeginQuery(mask, triggers, null);
-        return OverlapSphere(center, radius, null);
+        return InSphere(likely, center, radius, SphereBox(center, radius)) || OverlapSphere(center, radius, null);
     }
 
     /// <summary>Whether any collider on <paramref name="mask"/> overlaps the box of <paramref name="halfExtents"/> turned by <paramref name="orientation"/>.</summary>
@@ -104,25 +109,36 @@ public sealed partial class CollisionWorld
     /// The search of <see cref="OverlapSphereFirst"/>: each column is read from its oldest collider until one passes the
     /// query's filters and overlaps the sphere, or one is no older than the best found so far.
     /// </summary>
-    private struct FirstInSphere(CollisionWorld world, Vector3 center, float radius, JBoundingBox box) : IColumnVisitor
+    private struct FirstInSphere(CollisionWorld world, Vector3 center, float radius, JBoundingBox box, Collider? known) : IColumnVisitor
     {
-        public Collider? First { get; private set; }
+        public Collider? First { get; private set; } = known;
 
         public float Limit => float.MaxValue;
 
-        public void Visit(List<Collider> column)
+        public void Visit(GridSlots slots, ReadOnlySpan<int> column)
         {
             long limit = First?.Id ?? long.MaxValue;
-            for (int i = 0; i < column.Count; i++)
+            var boxes = slots.Boxes;
+            foreach (int slot in column)
             {
-                var c = column[i];
-                if (c.Id >= limit) break;
-                if (!Touches(c.Shape!.WorldBoundingBox, box) || !world.Accept(c) || !SphereContact.Overlaps(c.Shape, center, radius)) continue;
+                if (slots.Id(slot) >= limit) break;
+                if (!Touches(boxes[slot], box)) continue;
+                var c = slots.Owner(slot);
+                if (!world.Accept(c) || !SphereContact.Overlaps(c.Shape!, center, radius)) continue;
                 First = c;
                 break;
             }
         }
     }
+
+    /// <summary>
+    /// Whether <paramref name="c"/> is one the current query's search would find in the sphere: filed in this world,
+    /// passing the query's filters (its layers among them), touching the sphere's <paramref name="box"/> and overlapping
+    /// the sphere.
+    /// </summary>
+    private bool InSphere(Collider? c, Vector3 center, float radius, in JBoundingBox box) =>
+        c is { Registered: true } && c.Home == this
+        && Touches(c.Shape!.WorldBoundingBox, box) && Accept(c) && SphereContact.Overlaps(c.Shape, center, radius);
 
     private static JBoundingBox SphereBox(Vector3 center, float radius)
     {

@@ -42,6 +42,10 @@ public sealed class MeshRenderer : Component, IRenderSlot
     /// <summary>How much the part matters to its model's look; the host may leave out the lesser parts of distant models.</summary>
     public PartDetail Detail { get; set; }
 
+    /// <summary>The outline that listed this renderer last, told when the renderer comes or goes.</summary>
+    [field: NotCloned]
+    internal OutlineEffect? OutlinedBy { get; set; }
+
     /// <summary>True while the renderer is registered as scenery (see remarks).</summary>
     [field: NotCloned]
     public bool IsScenery { get; internal set; }

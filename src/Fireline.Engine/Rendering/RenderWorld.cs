@@ -34,9 +34,6 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Changes whenever the set of scenery renderers or the mesh or colour of one of them changes.</summary>
     public int SceneryVersion { get; private set; }
 
-    /// <summary>Changes whenever any renderer is registered or unregistered.</summary>
-    public int RendererVersion { get; private set; }
-
     /// <summary>The main camera: the enabled camera on an active node with the highest depth (the first registered wins a tie).</summary>
     public Camera? ActiveCamera
     {
@@ -66,7 +63,7 @@ public sealed class RenderWorld : EngineSystem
             SceneryVersion++;
         }
         else DynamicRenderers.Add(renderer);
-        RendererVersion++;
+        OutlineEffect.RendererChanged(renderer);
     }
 
     internal void Unregister(MeshRenderer renderer)
@@ -74,7 +71,7 @@ public sealed class RenderWorld : EngineSystem
         if (SceneryRenderers.Remove(renderer)) SceneryVersion++;
         else DynamicRenderers.Remove(renderer);
         renderer.IsScenery = false;
-        RendererVersion++;
+        OutlineEffect.RendererChanged(renderer);
     }
 
     internal void Register(Camera camera)

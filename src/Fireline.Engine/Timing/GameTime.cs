@@ -50,6 +50,9 @@ public sealed class GameTime
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>How many fixed steps the current (or last) frame ran: more than one when frames fall behind.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
     internal void BeginFrame(float realSeconds)
     {
         FrameCount++;
@@ -63,6 +66,7 @@ public sealed class GameTime
     /// <summary>How many fixed steps this frame runs; none while the time scale is 0.</summary>
     internal int TakeFixedSteps()
     {
+        FixedStepsThisFrame = 0;
         if (FixedDeltaTime <= 0f) return 0;
         // A small tolerance keeps frames of exactly one step from losing it to rounding.
         int steps = (int)((fixedAccumulator + 1e-9) / FixedDeltaTime);
@@ -70,9 +74,9 @@ public sealed class GameTime
         {
             steps = MaxFixedStepsPerFrame;
             fixedAccumulator = 0;
-            return steps;
         }
-        fixedAccumulator = Math.Max(0, fixedAccumulator - steps * (double)FixedDeltaTime);
+        else fixedAccumulator = Math.Max(0, fixedAccumulator - steps * (double)FixedDeltaTime);
+        FixedStepsThisFrame = steps;
         return steps;
     }
 }

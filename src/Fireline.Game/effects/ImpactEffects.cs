@@ -51,32 +51,27 @@ public sealed partial class ImpactEffects : Behaviour
     public float tracerWidth = 0.012f;
     public float tracerLifetime = 0.09f;
 
-    /// <summary>Where spent marks and tracers wait, out of every view.</summary>
-    private static readonly Vector3 Parking = new(0f, -10000f, 0f);
-
     [NotCloned] private readonly GameRandom looks = new(0x1f1e);
-    [NotCloned] private float[] markAges = [];
-    [NotCloned] private float[] tracerAges = [];
-    [NotCloned] private int nextMark;
-    [NotCloned] private int nextTracer;
+    [NotCloned] private FadingPool markPool = new([]);
+    [NotCloned] private FadingPool tracerPool = new([]);
 
     /// <summary>Marks on show now.</summary>
-    public int LiveMarks => CountLive(markAges);
+    public int LiveMarks => markPool.Live;
 
     /// <summary>Tracers on show now.</summary>
-    public int LiveTracers => CountLive(tracerAges);
+    public int LiveTracers => tracerPool.Live;
 
     protected override void Awake()
     {
-        markAges = Spent(marks);
-        tracerAges = Spent(tracers);
+        markPool = new FadingPool(marks);
+        tracerPool = new FadingPool(tracers);
     }
 
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        Age(marks, markAges, dt, markLifetime, markFade, markColor);
-        Age(tracers, tracerAges, dt, tracerLifetime, tracerLifetime, tracerColor);
+        markPool.Age(dt, markLifetime, markFade, markColor);
+        tracerPool.Age(dt, tracerLifetime, tracerLifetime, tracerColor);
     }
 
     /// <summary>A shot on scenery: sparks off the surface, a dust puff and a mark.</summary>
@@ -85,16 +80,13 @@ public sealed partial class ImpactEffects : Behaviour
         var facing = Facing(normal);
         Burst(sparks, point, facing, sparkCount, looks);
         Burst(dust, point, facing, dustCount, looks);
-        if (marks.Count == 0) return;
-        int i = nextMark;
-        nextMark = (nextMark + 1) % marks.Count;
-        var mark = marks[i].Node;
+        if (markPool.IsEmpty) return;
+        var mark = markPool.Show(markColor);
         float size = markSize * looks.Range(0.75f, 1.2f);
         var scatter = Vector3.Transform(new Vector3(looks.Range(-1f, 1f), looks.Range(-1f, 1f), 0f) * markScatter, facing);
         mark.Position = point + scatter + normal * 0.004f;
         mark.Rotation = facing * Rotations.Euler(0f, 0f, looks.Range(0f, 360f));
         mark.LocalScale = new Vector3(size, size, 0.004f);
-        Show(marks[i], markAges, i, markColor);
     }
 
     /// <summary>A shot on a soldier: a short puff at the hit point, a distinct one for the head.</summary>
@@ -109,13 +101,10 @@ public sealed partial class ImpactEffects : Behaviour
     {
         var line = to - from;
         float length = line.Length();
-        if (tracers.Count == 0 || length < 0.05f) return;
-        int i = nextTracer;
-        nextTracer = (nextTracer + 1) % tracers.Count;
-        var node = tracers[i].Node;
+        if (tracerPool.IsEmpty || length < 0.05f) return;
+        var node = tracerPool.Show(tracerColor);
         node.Position = (from + to) * 0.5f;
         node.Rotation = Facing(line / length);
         node.LocalScale = new Vector3(tracerWidth, tracerWidth, length);
-        Show(tracers[i], tracerAges, i, tracerColor);
     }
 }

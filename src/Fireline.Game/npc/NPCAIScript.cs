@@ -55,6 +55,10 @@ public sealed partial class NPCAIScript : Behaviour
 
     [NotCloned] private WaitForSeconds? attackWait;
 
+    // The collider sensing found first last time. Opponents move little between looks, so it mostly still stands in the
+    // sight sphere: the sensing queries try it first, which saves a search without changing what they find.
+    [NotCloned] private Collider? lastSensed;
+
     protected override void Start()
     {
         go = false;
@@ -80,7 +84,7 @@ public sealed partial class NPCAIScript : Behaviour
     {
         if (NewGameController.Instance is not { gameOver: false }) return;
         var mask = thisPlayer!.isFriendly ? FriendlyOpponents : EnemyOpponents;
-        playerInSight = Runtime.Physics.CheckSphere(Node.Position, lineOfSightRadius, mask);
+        playerInSight = Runtime.Physics.CheckSphere(Node.Position, lineOfSightRadius, mask, likely: lastSensed);
         characterMask = mask;
     }
 
@@ -143,7 +147,8 @@ public sealed partial class NPCAIScript : Behaviour
     private void TargetNearestSensed()
     {
         chaseDuration = 0f;
-        if (!Runtime.Physics.OverlapSphereFirst(Node.Position, lineOfSightRadius, characterMask, out var sensed)) return;
+        if (!Runtime.Physics.OverlapSphereFirst(Node.Position, lineOfSightRadius, characterMask, out var sensed, likely: lastSensed)) return;
+        lastSensed = sensed;
         var root = sensed!.Node.Root;
         target = root;
         if (root.GetComponent<IsPlayer>() is { isPlayer: true } && root.ChildCount > 2) target = root.GetChild(2);

@@ -16,15 +16,15 @@ public class FrameStatsTests
     private static List<string> Run()
     {
         var stats = new FrameStats();
-        void Add(double[] phases, int collected, bool switched)
+        void Add(double[] phases, int collected, bool switched, int steps)
         {
             stats.BeginFrame();
-            stats.Record(phases, 40, Budget, collected, switched);
+            stats.Record(phases, 40, Budget, collected, switched, steps);
         }
-        for (int i = 0; i < FrameStats.WarmUpFrames; i++) Add(Frame(0.5, 0.5, 0), -1, false);
-        for (int i = 0; i < 54; i++) Add(Frame(0.0011, 0.0045, Budget - 0.0101), -1, false);
-        for (int i = 0; i < 5; i++) Add(Frame(0.0011, 0.0145, 0), 0, false);
-        Add(Frame(0.0949, 0.0005, 0), 2, true);
+        for (int i = 0; i < FrameStats.WarmUpFrames; i++) Add(Frame(0.5, 0.5, 0), -1, false, 10);
+        for (int i = 0; i < 54; i++) Add(Frame(0.0011, 0.0045, Budget - 0.0101), -1, false, 1);
+        for (int i = 0; i < 5; i++) Add(Frame(0.0011, 0.0145, 0), 0, false, 2);
+        Add(Frame(0.0949, 0.0005, 0), 2, true, 0);
         stats.Finish();
         return [.. stats.Summary()];
     }
@@ -40,6 +40,7 @@ public class FrameStatsTests
             + "frame interval p99 100.00 ms, 1 over 25.0 ms.", lines);
         Assert.Contains("6 frames short of 60 fps in 1.1 s; 1 hitches over 50.0 ms (1 at a scene switch) cost 5 of them.", lines);
         Assert.Contains(lines, line => line.StartsWith("Per frame: ") && line.Contains("render 4.00 ms, UI 0.50 ms, present 5.27 ms"));
+        Assert.Contains("Fixed steps per frame: 1.07 average; frames by steps: 0 1, 1 54, 2 5.", lines);
         Assert.Contains("Frame work (ms): 0-8 0, 8-12 54, 12-16.7 0, 16.7-20 0, 20-33.3 5, 33.3+ 1.", lines);
         Assert.Contains(lines, line => line.StartsWith("Slowest frames: #90 99.9 ms (input 0.0, tick 94.9, sound 0.0, render 4.0, UI 0.5, "
             + "present 0.5, memory 0.0, wait 0.0; gen 2 GC; scene switch); #86 20.1 ms (") && line.Contains("gen 0 GC"));

@@ -56,7 +56,7 @@ public class MovingColliderTests
     }
 
     [Fact]
-    public void OverlapSphereFirst_agrees_with_OverlapSphere_while_colliders_wander()
+    public void Sphere_queries_agree_with_OverlapSphere_while_colliders_wander_whatever_collider_is_tried_first()
     {
         using var host = new HeadlessRunner();
         var rt = host.Runtime;
@@ -76,9 +76,14 @@ public class MovingColliderTests
             colliders.Add(c);
         }
         // A long wall wider than any column of the search grid.
-        Box(rt, "wall", new Vector3(0, 0, 12), new Vector3(70, 3, 0.5f), Layers.Enemy);
+        var wall = Box(rt, "wall", new Vector3(0, 0, 12), new Vector3(70, 3, 0.5f), Layers.Enemy);
+        // Still crates, kept in the layers' trees, among them.
+        var candidates = new List<Collider>(colliders) { wall };
+        for (int i = 0; i < 6; i++)
+            candidates.Add(Crate(rt, 1.5f, still: true, new Vector3(i * 11 - 27, 1, 20 - i * 9), i % 2 == 0 ? Layers.Enemy : Layers.OtherEnemies));
         var masks = new[] { Enemies, LayerMask.GetMask("Enemy", "OtherEnemies"), LayerMask.GetMask("OtherEnemies") };
         var listed = new List<Collider>();
+        var near = new List<Collider>();
 
         for (int frame = 0; frame < 200; frame++)
         {
@@ -96,9 +101,11 @@ public class MovingColliderTests
             {
                 // Wide searches anywhere, and narrow ones at the edge of a collider, where a missed column shows.
                 bool wide = query == 0;
+                // One search each step is at the collider just switched on or off.
+                var around = query == 1 ? toggled : colliders[random.Next(colliders.Count)];
                 var center = wide
                     ? new Vector3(random.NextSingle() * 60f - 30f, 1f, random.NextSingle() * 60f - 30f)
-                    : colliders[random.Next(colliders.Count)].Node.Position + new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 2.5f;
+                    : around.Node.Position + new Vector3(random.NextSingle() - 0.5f, 0, random.NextSingle() - 0.5f) * 2.5f;
                 float radius = wide ? 1f + random.NextSingle() * 20f : 0.1f + random.NextSingle() * 0.8f;
                 var mask = masks[(frame + query) % masks.Length];
                 var triggers = query % 2 == 0 ? QueryTriggers.Ignore : QueryTriggers.Collide;
@@ -106,6 +113,20 @@ public class MovingColliderTests
 
                 Assert.Equal(any, rt.Physics.OverlapSphereFirst(center, radius, mask, out var first, triggers));
                 Assert.Same(any ? listed[0] : null, first);
+
+                // A collider tried first changes no answer: one later in the list, one in the sphere that the query
+                // filters out (a trigger, another layer), the one just switched off, or any other.
+                rt.Physics.OverlapSphere(center, radius, LayerMask.Everything, near, QueryTriggers.Collide);
+                var likely = (query % 4) switch
+                {
+                    0 when listed.Count > 1 => listed[random.Next(1, listed.Count)],
+                    1 => toggled,
+                    2 when near.Count > 0 => near[random.Next(near.Count)],
+                    _ => candidates[random.Next(candidates.Count)],
+                };
+                Assert.Equal(any, rt.Physics.OverlapSphereFirst(center, radius, mask, out first, triggers, likely));
+                Assert.Same(any ? listed[0] : null, first);
+                Assert.Equal(any, rt.Physics.CheckSphere(center, radius, mask, triggers, likely));
             }
         }
     }
@@ -176,11 +197,12 @@ public class MovingColliderTests
         Assert.True(rt.Physics.CheckSphere(Vector3.Zero, 0.1f, Enemies));
     }
 
-    /// <summary>A box collider on a new node of the enemy layer, made static before the collider joins when <paramref name="still"/>.</summary>
-    private static BoxCollider Crate(Runtime rt, float size, bool still)
+    /// <summary>A box collider on a new node (of the enemy layer unless given), made static before the collider joins when <paramref name="still"/>.</summary>
+    private static BoxCollider Crate(Runtime rt, float size, bool still, Vector3 at = default, int layer = Layers.Enemy)
     {
         var node = rt.CreateNode("crate");
-        node.Layer = Layers.Enemy;
+        node.Position = at;
+        node.Layer = layer;
         node.IsStatic = still;
         var crate = node.AddComponent<BoxCollider>();
         crate.Size = new Vector3(size);

@@ -96,6 +96,45 @@ public class RenderWorldTests
     }
 
     [Fact]
+    public void Outlines_follow_renderers_that_come_go_and_move_between_models()
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var soldier = rt.CreateNode("Soldier");
+        var outline = soldier.AddComponent<OutlineEffect>();
+        var headNode = soldier.CreateChild("Head");
+        var headOutline = headNode.AddComponent<OutlineEffect>();
+        var head = headNode.AddComponent<MeshRenderer>();
+        var other = rt.CreateNode("Other");
+        var otherOutline = other.AddComponent<OutlineEffect>();
+        var gun = other.AddComponent<MeshRenderer>();
+        Assert.Equal([head], outline.Renderers);
+        Assert.Equal([head], headOutline.Renderers);
+        Assert.Equal([gun], otherOutline.Renderers);
+
+        // A part enabled deep in the model reaches the outlines of every node above it.
+        var goggles = headNode.CreateChild("Goggles").AddComponent<MeshRenderer>();
+        Assert.Equal([head, goggles], outline.Renderers);
+        Assert.Equal([head, goggles], headOutline.Renderers);
+
+        // Moved to another model, then switched off there: the model it left lets go of it too.
+        goggles.Node.SetParent(other);
+        goggles.Enabled = false;
+        Assert.Equal([head], outline.Renderers);
+        Assert.Equal([gun], otherOutline.Renderers);
+        goggles.Enabled = true;
+        Assert.Equal([gun, goggles], otherOutline.Renderers);
+
+        // A whole model going away and coming back, and a renderer destroyed.
+        soldier.SetActive(false);
+        soldier.SetActive(true);
+        Assert.Equal([head], outline.Renderers);
+        rt.Destroy(gun);
+        host.Step();
+        Assert.Equal([goggles], otherOutline.Renderers);
+    }
+
+    [Fact]
     public void A_cloned_renderer_registers_on_its_own()
     {
         using var host = new HeadlessRunner();

@@ -1,0 +1,22 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Fireline.Engine.Animation;
+
+/// <summary>Asks the processor to bring an object into its cache ahead of use; a hint that never changes a result.</summary>
+internal static class CachePrefetch
+{
+    /// <summary>How much of each object is fetched: a node's transform and hierarchy fields fit in it.</summary>
+    private const int Bytes = 256;
+
+    private const int Line = 64;
+
+    public static unsafe void Fetch(object? item)
+    {
+        if (item == null || !Sse.IsSupported) return;
+        // The object's address; should the collector move it meanwhile, the hint merely fetches the old place.
+        byte* start = (byte*)Unsafe.As<object, nint>(ref item);
+        for (int offset = 0; offset < Bytes; offset += Line) Sse.Prefetch0(start + offset);
+        Sse.Prefetch0(start + Bytes - 1);
+    }
+}
