@@ -107,12 +107,6 @@ public sealed partial class AudioSystem
     {
         for (int i = 0; i < voices.Length; i++)
             if (!voices[i].Live) return i;
-        if (voices.Length < MaxVoices)
-        {
-            int slot = voices.Length;
-            Array.Resize(ref voices, Math.Min(MaxVoices, voices.Length * 2));
-            return slot;
-        }
         int oldest = 0;
         for (int i = 1; i < voices.Length; i++)
             if (voices[i].Start < voices[oldest].Start) oldest = i;

@@ -103,7 +103,7 @@ public sealed partial class CollisionWorld
         for (int i = 0; i < moved.Count; i++)
         {
             var node = moved[i];
-            node.InMovedList = false;
+            node.TakeOffMovedList();
             int layer = TreeLayerOf(node);
             bool follows = !node.IsStatic;
             for (var c = node.FirstFollower; c != null; c = c.NextFollower)
