@@ -11,7 +11,8 @@ public sealed class MessageScript : Behaviour
 {
     public float messageDelay;
 
-    protected override void Awake() => PrepareInvoke(nameof(Hide));
+    // Bound when the component is made with the scene: its panel wakes hidden, on its first showing in play.
+    public MessageScript() => PrepareInvoke(nameof(Hide));
 
     protected override void OnEnable() => Invoke(nameof(Hide), messageDelay);
 
