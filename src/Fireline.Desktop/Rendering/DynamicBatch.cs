@@ -6,9 +6,11 @@ namespace Fireline.Desktop.Rendering;
 
 /// <summary>
 /// The moving renderers of a frame, culled against the view and grouped for instancing: the world's, and apart from
-/// them the first-person gun and arms (<see cref="Layers.ViewModel"/>), which get their own pass.
+/// them the first-person gun and arms (<see cref="Layers.ViewModel"/>), which get their own pass. Outlined models
+/// are placed model by model (<see cref="CollectModels"/>), feeding their outline shells as they go; the renderers
+/// no model took are placed one by one.
 /// </summary>
-internal sealed class DynamicBatch
+internal sealed partial class DynamicBatch
 {
     private readonly InstanceGroups world = new(), firstPerson = new();
 
@@ -17,27 +19,29 @@ internal sealed class DynamicBatch
     /// <summary>First-person renderers collected this frame.</summary>
     public int FirstPersonCount { get; private set; }
 
-    public void Collect(RenderList<MeshRenderer> renderers, in View view, in View firstPersonView)
+    /// <summary>Transforms of the world's draws collected this frame, in raylib's form.</summary>
+    public ReadOnlySpan<System.Numerics.Matrix4x4> WorldTransforms => world.StagedTransforms;
+
+    /// <param name="outlines">Gets the see-through shells of the models as they are placed; null for none.</param>
+    public void Collect(RenderWorld scene, in View view, in View firstPersonView, OutlinePass? outlines)
     {
+        var renderers = scene.DynamicRenderers;
         world.Clear();
         world.Reserve(renderers.Count);
         firstPerson.Clear();
         Visible = 0;
         FirstPersonCount = 0;
-        foreach (var renderer in renderers.AsSpan())
+        CollectModels(scene, view, outlines);
+        var all = renderers.AsSpan();
+        for (int i = 0; i < all.Length; i++)
         {
-            var transform = renderer.Node.LocalToWorld;
+            if (placedIn[i] == frame) continue;
+            var renderer = all[i];
             bool own = renderer.Node.Layer == Layers.ViewModel;
             ref readonly var seenBy = ref own ? ref firstPersonView : ref view;
-            float pixelsPerUnit = seenBy.PixelsPerUnit(transform.Translation);
-            if (View.HidesDetail(renderer.Detail, pixelsPerUnit)) continue;
-            var scales = Shapes.AxisScales(transform);
-            float radius = PrimitiveGeometry.BoundingRadius(renderer.Mesh) * Shapes.Largest(scales);
-            if (!seenBy.CanSee(transform.Translation, radius) || View.IsTiny(radius, pixelsPerUnit)) continue;
-            int mesh = View.DetailIndex(renderer.Mesh, scales, pixelsPerUnit);
-            (own ? firstPerson : world).Add(mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(transform));
-            if (own) FirstPersonCount++;
-            else Visible++;
+            var at = new PartPlacement(renderer, seenBy);
+            if (View.HidesDetail(renderer.Detail, at.PixelsPerUnit)) continue;
+            Add(renderer, at, seenBy, own);
         }
     }
 
@@ -54,5 +58,14 @@ internal sealed class DynamicBatch
     {
         world.Reset();
         firstPerson.Reset();
+    }
+
+    /// <summary>Adds the part to its pass when it is in view and not too small to show.</summary>
+    private void Add(MeshRenderer renderer, in PartPlacement at, in View seenBy, bool own)
+    {
+        if (!seenBy.CanSee(at.Position, at.Radius) || View.IsTiny(at.Radius, at.PixelsPerUnit)) return;
+        (own ? firstPerson : world).Add(at.Mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(at.Transform));
+        if (own) FirstPersonCount++;
+        else Visible++;
     }
 }

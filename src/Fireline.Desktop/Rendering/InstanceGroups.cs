@@ -30,6 +30,9 @@ internal sealed class InstanceGroups
     /// <summary>Draws added since the last <see cref="Clear"/>.</summary>
     public int Staged => stagedCount;
 
+    /// <summary>The transforms of those draws, in the order they came.</summary>
+    public ReadOnlySpan<Matrix4x4> StagedTransforms => staged.AsSpan(0, stagedCount);
+
     /// <summary>Starts a frame's draws; now and then drops the groups no frame has used lately.</summary>
     public void Clear()
     {

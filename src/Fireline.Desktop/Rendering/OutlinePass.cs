@@ -27,8 +27,11 @@ internal sealed partial class OutlinePass : IDisposable
     private readonly FlatShader shader = new();
     private readonly Material flatInstanced = Raylib.LoadMaterialDefault();
 
-    /// <summary>Shells (or tinted parts) of the pass at hand; the parts and shells drawn over cleared depth.</summary>
-    private readonly InstanceGroups shells = new(), depths = new(), shellsOverDepth = new();
+    /// <summary>
+    /// Shells (or tinted parts) of the pass at hand; the distant see-through shells; the parts and shells drawn over
+    /// cleared depth.
+    /// </summary>
+    private readonly InstanceGroups shells = new(), seeThrough = new(), depths = new(), shellsOverDepth = new();
 
     public OutlinePass(Mesh[] meshes, Mesh[] instancedMeshes)
     {
@@ -45,7 +48,10 @@ internal sealed partial class OutlinePass : IDisposable
     /// </summary>
     public static bool UsesMarks(RenderWorld world) => GlStencil.IsAvailable && Any(world, OutlineMode.OutlineAll);
 
-    /// <summary>Draws every kind of outline; call inside the 3D pass after everything else.</summary>
+    /// <summary>
+    /// Draws every kind of outline; call inside the 3D pass after everything else, in a frame begun with
+    /// <see cref="BeginFrame"/> and whose world pass added the see-through shells.
+    /// </summary>
     public void Draw(RenderWorld world, in View view)
     {
         DrawCalls = 0;
@@ -70,7 +76,6 @@ internal sealed partial class OutlinePass : IDisposable
         }
         if (all && GlInfo.CanClearDepth)
         {
-            Collect(world, OutlineMode.OutlineAll, view, GlStencil.IsAvailable ? Pass.ShellOverMarksOrDepth : Pass.ShellOverDepth);
             Rlgl.DrawRenderBatchActive();
             if (GlStencil.IsAvailable) DrawOverUnmarked();
             DrawOverDepth();
@@ -80,6 +85,7 @@ internal sealed partial class OutlinePass : IDisposable
     public void Dispose()
     {
         shells.Reset();
+        seeThrough.Reset();
         depths.Reset();
         shellsOverDepth.Reset();
         shader.Dispose();
@@ -96,7 +102,7 @@ internal sealed partial class OutlinePass : IDisposable
         GlStencil.BeginUnmarkedOnly();
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullFront);
-        DrawGroups(shells);
+        DrawGroups(seeThrough);
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableDepthTest();
         GlStencil.End();

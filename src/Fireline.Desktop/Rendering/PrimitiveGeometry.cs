@@ -7,13 +7,13 @@ namespace Fireline.Desktop.Rendering;
 /// <remarks>Every shape is symmetric in Z, so the same data serves the engine's space and raylib's mirrored one.</remarks>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Every shape at every level of detail, laid out as <see cref="DetailLevels.Index"/> says.</summary>
+    /// <summary>Every shape at every level of detail, laid out as <see cref="DetailLevels.Index"/> says, with shared vertices merged.</summary>
     public static MeshData[] BuildAll()
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
         var data = new MeshData[shapes.Length * DetailLevels.Count];
         foreach (var shape in shapes)
-            for (int level = 0; level < DetailLevels.Count; level++) data[DetailLevels.Index(shape, level)] = Build(shape, level);
+            for (int level = 0; level < DetailLevels.Count; level++) data[DetailLevels.Index(shape, level)] = Build(shape, level).Compact();
         return data;
     }
 
@@ -26,7 +26,8 @@ internal static class PrimitiveGeometry
         return data;
     }
 
-    private static MeshData Build(PrimitiveMesh mesh, int level)
+    /// <summary>One shape at one level as first built, before shared vertices are merged.</summary>
+    internal static MeshData Build(PrimitiveMesh mesh, int level)
     {
         int slices = DetailLevels.Slices(level), rings = DetailLevels.Rings(level);
         return mesh switch

@@ -93,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         var firstPerson = View.FirstPerson(camera, width, height);
         scenery.Occlusion = Quality == GraphicsQuality.High;
         scenery.Sync(world);
-        dynamic.Collect(world.DynamicRenderers, view, firstPerson);
+        dynamic.Collect(world, view, firstPerson, outlines);
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         DrawSky(camera, view, width, height);

@@ -19,7 +19,7 @@ public sealed partial class AudioSystem
         v = new Voice { Live = true, Source = source, Clip = clip, Scale = scale, Loop = loop, OnGameTime = onGameTime, Start = onGameTime ? gameClock : clock, SentPitch = 1f };
         source.VoiceCount++;
         PlayingVoiceCount++;
-        Gain(source, out float volume, out float pan);
+        Gain(source, Ear.Of(Listener), out float volume, out float pan);
         volume *= scale;
         v.SentVolume = volume;
         v.SentPan = pan;
@@ -49,6 +49,9 @@ public sealed partial class AudioSystem
     /// <summary>Sends each voice's volume, pan and pitch to the device when they changed; stops voices of sources that went away.</summary>
     private void Mix()
     {
+        if (PlayingVoiceCount == 0) return;
+        // The listener stays put during the mix, so its pose is read once for every voice.
+        var ear = Ear.Of(Listener);
         for (int i = 0; i < voices.Length; i++)
         {
             ref var v = ref voices[i];
@@ -60,7 +63,7 @@ public sealed partial class AudioSystem
                 continue;
             }
             if (v.OnGameTime) SendPitch(i, ref v);
-            Gain(source, out float volume, out float pan);
+            Gain(source, ear, out float volume, out float pan);
             volume *= v.Scale;
             if (MathF.Abs(volume - v.SentVolume) < 1e-4f && MathF.Abs(pan - v.SentPan) < 1e-4f) continue;
             v.SentVolume = volume;
@@ -79,31 +82,31 @@ public sealed partial class AudioSystem
     }
 
     /// <summary>The source's gain after mute, master and channel volume and distance, and its pan from the listener.</summary>
-    private void Gain(AudioSource source, out float volume, out float pan)
+    private void Gain(AudioSource source, in Ear ear, out float volume, out float pan)
     {
         pan = 0f;
         volume = muted ? 0f : masterVolume * ChannelVolume(source.Channel) * source.Volume;
         float blend = source.SpatialBlend;
-        var listener = Listener;
-        if (blend <= 0f || listener == null || volume <= 0f) return;
-        var offset = source.Node.Position - listener.Node.Position;
+        if (blend <= 0f || !ear.Present || volume <= 0f) return;
+        var offset = source.Node.Position - ear.Position;
         float distance = offset.Length();
         float near = source.MinDistance, far = Math.Max(source.MaxDistance, near);
         float attenuation = distance <= near ? 1f : distance >= far ? 0f : 1f - (distance - near) / (far - near);
         volume *= 1f - blend + blend * attenuation;
-        if (distance > 1e-4f) pan = blend * Math.Clamp(Vector3.Dot(offset / distance, listener.Node.Right), -1f, 1f);
+        if (distance > 1e-4f) pan = blend * Math.Clamp(Vector3.Dot(offset / distance, ear.Right), -1f, 1f);
+    }
+
+    /// <summary>Where the listener is and which way its right points; not present without a listener.</summary>
+    private readonly record struct Ear(bool Present, Vector3 Position, Vector3 Right)
+    {
+        public static Ear Of(AudioListener? listener) =>
+            listener == null ? default : new Ear(true, listener.Node.Position, listener.Node.Right);
     }
 
     private int FreeSlot()
     {
         for (int i = 0; i < voices.Length; i++)
             if (!voices[i].Live) return i;
-        if (voices.Length < MaxVoices)
-        {
-            int slot = voices.Length;
-            Array.Resize(ref voices, Math.Min(MaxVoices, voices.Length * 2));
-            return slot;
-        }
         int oldest = 0;
         for (int i = 1; i < voices.Length; i++)
             if (voices[i].Start < voices[oldest].Start) oldest = i;

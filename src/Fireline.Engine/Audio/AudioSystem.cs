@@ -25,7 +25,8 @@ public sealed partial class AudioSystem : EngineSystem, IDisposable
     private readonly Log log;
     private readonly List<AudioListener> listeners = new(4);
     private readonly HashSet<AudioClip> reportedClips = new(ReferenceEqualityComparer.Instance);
-    private Voice[] voices = new Voice[32];
+    // Every voice up front (a few kilobytes): a crowd's gunfire reaching the limit in play grows nothing.
+    private readonly Voice[] voices = new Voice[MaxVoices];
     private IAudioDevice device = new SilentAudioDevice();
     private double clock;
     private double gameClock;

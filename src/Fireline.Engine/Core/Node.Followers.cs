@@ -12,7 +12,17 @@ public sealed partial class Node
     internal Collider? FirstFollower { get; private set; }
 
     /// <summary>Whether the node is in <see cref="Core.Runtime.MovedWatchedNodes"/> now.</summary>
-    internal bool InMovedList { get; set; }
+    internal bool InMovedList { get; private set; }
+
+    /// <summary>
+    /// Takes the node off the moved list as its followers catch up, with its world pose brought up to date, so that
+    /// the next move of any ancestor reaches it again.
+    /// </summary>
+    internal void TakeOffMovedList()
+    {
+        InMovedList = false;
+        RefreshWorld();
+    }
 
     /// <summary>Starts telling <paramref name="follower"/>'s world of this node's moves and layer changes.</summary>
     internal void AddFollower(Collider follower)

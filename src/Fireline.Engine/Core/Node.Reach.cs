@@ -7,13 +7,16 @@ public sealed partial class Node
     private const int ReachBits = 64;
 
     // Which children a move of this node must still reach, one bit per child index: those whose world pose is up to
-    // date (the move makes it stale) and those that colliders follow (they must hear of every move). A child already
-    // stale that nobody follows has nothing to learn, so the walk passes it by without touching it; children past
-    // the 64th are always reached. A set bit only costs a visit, so bits are set freely when the list changes.
+    // date (the move makes it stale) and those that colliders follow and that are not waiting for them yet. A child
+    // already stale that nobody follows, or whose colliders have it listed to catch up with, has nothing to learn, and
+    // neither have its descendants: they are stale too, and the followed ones listed, since a node leaves the list only
+    // with its pose brought up to date, which brings its ancestors' up to date and has each set its bit again. So the
+    // walk passes such a child by without touching it; children past the 64th are always reached. A set bit only
+    // costs a visit, so bits are set freely when the list changes.
     private ulong childrenToReach = ulong.MaxValue;
     private int indexInParent;
 
-    /// <summary>Marks every child whose world pose was up to date, or that colliders follow, as moved with this node.</summary>
+    /// <summary>Marks every child whose world pose was up to date, or whose colliders must still hear of it, as moved with this node.</summary>
     private void ReachChildren()
     {
         int count = children.Count;
@@ -25,7 +28,7 @@ public sealed partial class Node
             if (i >= count) break;
             var child = children[i];
             child.MarkTransformChanged();
-            if (child.FirstFollower == null) reach &= ~(1UL << i);
+            if (child.FirstFollower == null || child.InMovedList) reach &= ~(1UL << i);
         }
         childrenToReach = reach;
         for (int i = ReachBits; i < count; i++) children[i].MarkTransformChanged();

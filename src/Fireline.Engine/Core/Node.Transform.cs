@@ -15,7 +15,7 @@ public sealed partial class Node
 
     /// <summary>
     /// Grows each time the node's world pose may have changed since it was last read, and while followers watch the
-    /// node, each time it may have changed at all; movers compare it with the last value they saw.
+    /// node, each time it may have changed since they last caught up; movers compare it with the last value they saw.
     /// </summary>
     public int TransformVersion { get; private set; }
 

@@ -23,6 +23,9 @@ public sealed partial class NavAgent
             return;
         }
         var position = Node.Position;
+        // Read with the position, while the node's world pose is fresh: a turn written after the move then finds the
+        // body already marked as moved and marks nothing again.
+        var rotation = Node.Rotation;
         float baseOffset = Sane(BaseOffset, allowNegative: true);
         var feet = position - new Vector3(0f, baseOffset, 0f);
         if (!grid.IsWalkable(feet) && !PlaceOnGrid(grid, ref feet))
@@ -56,7 +59,7 @@ public sealed partial class NavAgent
         if (next != position) Node.Position = next;
         lastFeet = moved;
         hasLastFeet = true;
-        if (UpdateRotation) Turn(moved - feet, deltaTime);
+        if (UpdateRotation) Turn(moved - feet, rotation, deltaTime);
         if (stuck.Update(moved, meansToMove, deltaTime)) Unstick(navigation, grid, moved);
     }
 
@@ -112,12 +115,11 @@ public sealed partial class NavAgent
         return grid.IsLineClear(from, alongZ) ? alongZ : from;
     }
 
-    private void Turn(Vector3 motion, float deltaTime)
+    private void Turn(Vector3 motion, Quaternion current, float deltaTime)
     {
         motion.Y = 0f;
         if (motion.LengthSquared() < 1e-10f) return;
         var target = Rotations.LookRotation(motion);
-        var current = Node.Rotation;
         var turned = Rotations.RotateTowards(current, target, Sane(AngularSpeed) * deltaTime);
         if (turned != current) Node.Rotation = turned;
     }

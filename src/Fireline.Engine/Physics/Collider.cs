@@ -35,8 +35,9 @@ public abstract class Collider : Component
     [NotCloned] internal int Slot = -1;
     [NotCloned] internal int TreeLayer;
     [NotCloned] internal Collider? NextFollower;
-    [NotCloned] internal List<Collider>? GridColumn;
+    [NotCloned] internal List<int>? GridColumn;
     [NotCloned] internal long GridKey;
+    [NotCloned] internal int GridSlot;
     [NotCloned] internal Jitter2.LinearMath.JBoundingBox GridBox;
     [NotCloned] internal bool InTree;
     [NotCloned] internal int SeenBy;

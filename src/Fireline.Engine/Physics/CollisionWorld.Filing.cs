@@ -58,7 +58,8 @@ public sealed partial class CollisionWorld
         shape.UpdateWorldBoundingBox();
         if (!c.InTree)
         {
-            if (!JBoundingBox.Contains(c.GridBox, shape.WorldBoundingBox)) FileMoving(c);
+            if (JBoundingBox.Contains(c.GridBox, shape.WorldBoundingBox)) trees.Grid(c.TreeLayer).Follow(c, shape.WorldBoundingBox);
+            else FileMoving(c);
             return;
         }
         trees.Tree(c.TreeLayer).Update(shape);
@@ -66,16 +67,15 @@ public sealed partial class CollisionWorld
     }
 
     /// <summary>Files a still collider in its layer's grid by its shape's box, which is also its tree leaf.</summary>
-    private void FileStill(Collider c) => trees.Grid(c.TreeLayer).File(c, c.Shape!.WorldBoundingBox);
+    private void FileStill(Collider c) => trees.Grid(c.TreeLayer).File(c, c.Shape!.WorldBoundingBox, c.Shape.WorldBoundingBox);
 
     /// <summary>Files a moving collider in its layer's grid by its shape's box with room to move in.</summary>
     private void FileMoving(Collider c)
     {
-        var box = c.Shape!.WorldBoundingBox;
+        var shape = c.Shape!.WorldBoundingBox;
         var room = new JVector(FilingRoom);
-        box.Min -= room;
-        box.Max += room;
+        var box = new JBoundingBox(shape.Min - room, shape.Max + room);
         c.GridBox = box;
-        trees.Grid(c.TreeLayer).File(c, box);
+        trees.Grid(c.TreeLayer).File(c, box, shape);
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class CollisionWorld
         ShapeHelper.CalculateBoundingBox(support, JQuaternion.Identity, position, out var start);
         var end = new JBoundingBox(start.Min + sweep * lambda, start.Max + sweep * lambda);
         var box = new JBoundingBox(JVector.Min(start.Min, end.Min), JVector.Max(start.Max, end.Max));
-        var visitor = new MovingSweep<T>(this, support, position, sweep, box, skipStartOverlap, lambda);
+        var visitor = new MovingSweep<T>(this, support, position, sweep, box, start, skipStartOverlap, lambda);
         for (int layers = queryMask & trees.Present; layers != 0; layers &= layers - 1)
         {
             var grid = trees.Grid(BitOperations.TrailingZeroCount(layers));
@@ -52,17 +52,20 @@ public sealed partial class CollisionWorld
         public IDynamicTreeProxy? Proxy { get; private set; }
         public JVector Normal { get; private set; }
 
-        public void Visit(List<Collider> column)
+        public void Visit(GridSlots slots, ReadOnlySpan<int> column)
         {
             JVector o = origin, d = direction;
-            for (int i = 0; i < column.Count; i++)
+            var boxes = slots.Boxes;
+            foreach (int slot in column)
             {
-                var c = column[i];
+                // Only the colliders whose box the ray enters before the nearest hit so far are read.
+                if (!boxes[slot].RayIntersect(o, d, out float enter) || enter > Limit) continue;
+                var c = slots.Owner(slot);
                 // Columns come more than once along a ray; each collider is tried once.
                 if (c.InTree || c.SeenBy == stamp) continue;
                 c.SeenBy = stamp;
                 var shape = c.Shape!;
-                if (!shape.WorldBoundingBox.RayIntersect(o, d, out float enter) || enter > Limit || !world.Accept(c)) continue;
+                if (!world.Accept(c)) continue;
                 if (!shape.RayCast(o, d, out var normal, out float lambda) || !(lambda < Limit) || !IsOutsideHit(lambda, normal)) continue;
                 if (hits != null)
                 {
@@ -74,22 +77,33 @@ public sealed partial class CollisionWorld
         }
     }
 
-    private struct MovingSweep<T>(CollisionWorld world, T support, Vector3 position, Vector3 sweep, JBoundingBox box, bool skipStartOverlap, float limit)
-        : IColumnVisitor where T : struct, ISupportMappable
+    private struct MovingSweep<T>(CollisionWorld world, T support, Vector3 position, Vector3 sweep, JBoundingBox box, JBoundingBox start,
+        bool skipStartOverlap, float limit) : IColumnVisitor where T : struct, ISupportMappable
     {
+        /// <summary>Slack on the swept-box test, far above the error of a sweep's contact.</summary>
+        private const float Slack = 0.01f;
+
+        // How far the swept shape's box reaches below and above its position, with the slack.
+        private readonly JVector below = (JVector)position - start.Min + new JVector(Slack);
+        private readonly JVector above = start.Max - (JVector)position + new JVector(Slack);
+
         public float Limit { get; private set; } = limit;
         public IDynamicTreeProxy? Proxy { get; private set; }
         public JVector PointB { get; private set; }
         public JVector Normal { get; private set; }
 
-        public void Visit(List<Collider> column)
+        public void Visit(GridSlots slots, ReadOnlySpan<int> column)
         {
             JVector p = position, s = sweep;
-            for (int i = 0; i < column.Count; i++)
+            var boxes = slots.Boxes;
+            foreach (int slot in column)
             {
-                var c = column[i];
+                // The shape's box, moving with the sweep, must meet the collider's box within the limit.
+                ref readonly var b = ref boxes[slot];
+                if (!Touches(b, box) || !SlabClip.Meets(b.Min - above, b.Max + below, p, s, Limit)) continue;
+                var c = slots.Owner(slot);
                 var shape = c.Shape!;
-                if (c.InTree || !Touches(shape.WorldBoundingBox, box) || !world.Accept(c)) continue;
+                if (c.InTree || !world.Accept(c)) continue;
                 if (!shape.Sweep(support, JQuaternion.Identity, p, s, out _, out var pointB, out var normal, out float lambda)) continue;
                 if (lambda > Limit || skipStartOverlap && !(lambda > 0f)) continue;
                 (Limit, Proxy, PointB, Normal) = (lambda, shape, pointB, normal);

@@ -115,14 +115,16 @@ public sealed partial class CollisionWorld
 
         public float Limit => float.MaxValue;
 
-        public void Visit(List<Collider> column)
+        public void Visit(GridSlots slots, ReadOnlySpan<int> column)
         {
             long limit = First?.Id ?? long.MaxValue;
-            for (int i = 0; i < column.Count; i++)
+            var boxes = slots.Boxes;
+            foreach (int slot in column)
             {
-                var c = column[i];
-                if (c.Id >= limit) break;
-                if (!Touches(c.Shape!.WorldBoundingBox, box) || !world.Accept(c) || !SphereContact.Overlaps(c.Shape, center, radius)) continue;
+                if (slots.Id(slot) >= limit) break;
+                if (!Touches(boxes[slot], box)) continue;
+                var c = slots.Owner(slot);
+                if (!world.Accept(c) || !SphereContact.Overlaps(c.Shape!, center, radius)) continue;
                 First = c;
                 break;
             }

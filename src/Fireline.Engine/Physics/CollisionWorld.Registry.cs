@@ -102,8 +102,9 @@ public sealed partial class CollisionWorld
         if (moved.Count == 0) return;
         for (int i = 0; i < moved.Count; i++)
         {
+            FetchAhead(moved, i);
             var node = moved[i];
-            node.InMovedList = false;
+            node.TakeOffMovedList();
             int layer = TreeLayerOf(node);
             bool follows = !node.IsStatic;
             for (var c = node.FirstFollower; c != null; c = c.NextFollower)
@@ -113,6 +114,26 @@ public sealed partial class CollisionWorld
             }
         }
         moved.Clear();
+    }
+
+    /// <summary>How many moved nodes apart the steps of <see cref="FetchAhead"/> are.</summary>
+    private const int FetchDistance = 4;
+
+    /// <summary>
+    /// Asks for the memory of moved nodes still to come, in three steps a few nodes apart: a node, then its first
+    /// collider, then that collider's body and shape. With a thousand soldiers these are no longer in the cache when
+    /// their catch-up comes, and each would stall it in turn.
+    /// </summary>
+    private static void FetchAhead(List<Node> moved, int i)
+    {
+        int count = moved.Count;
+        if (i + 3 * FetchDistance < count) CachePrefetch.Fetch(moved[i + 3 * FetchDistance]);
+        if (i + 2 * FetchDistance < count) CachePrefetch.Fetch(moved[i + 2 * FetchDistance].FirstFollower);
+        if (i + FetchDistance < count && moved[i + FetchDistance].FirstFollower is { } c)
+        {
+            CachePrefetch.Fetch(c.Body);
+            CachePrefetch.Fetch(c.Shape);
+        }
     }
 
     /// <summary>Brings every collider up to date, static scenery included.</summary>

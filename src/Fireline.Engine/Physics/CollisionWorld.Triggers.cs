@@ -74,8 +74,7 @@ public sealed partial class CollisionWorld
             trees.Tree(BitOperations.TrailingZeroCount(layers)).Query(candidates, shape.WorldBoundingBox);
         var moving = new GridWalk();
         moving.Begin(trees, -1, shape.WorldBoundingBox);
-        while (moving.Next(out var c))
-            if (!c.InTree && Touches(c.Shape!.WorldBoundingBox, shape.WorldBoundingBox)) candidates.Add(c.Shape);
+        while (moving.Next(out var c)) candidates.Add(c.Shape!);
         for (int i = 0; i < candidates.Count; i++)
         {
             var other = Owner(candidates[i]);

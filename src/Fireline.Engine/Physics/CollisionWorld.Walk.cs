@@ -38,8 +38,8 @@ public sealed partial class CollisionWorld
         // The trees hold the still colliders; the moving ones come from the grids after them.
         while (walkMoving.Next(out var c))
         {
-            if (c.InTree || !Touches(c.Shape!.WorldBoundingBox, walkBox) || !Accept(c)) continue;
-            proxy = c.Shape;
+            if (!Accept(c)) continue;
+            proxy = c.Shape!;
             return true;
         }
         proxy = null!;
@@ -86,7 +86,7 @@ public sealed partial class CollisionWorld
         return false;
     }
 
-    private static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
+    internal static bool Touches(in JBoundingBox a, in JBoundingBox b) =>
         a.Min.X <= b.Max.X && a.Max.X >= b.Min.X
         && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
         && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;

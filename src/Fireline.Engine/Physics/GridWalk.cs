@@ -3,9 +3,10 @@ using Jitter2.LinearMath;
 namespace Fireline.Engine.Physics;
 
 /// <summary>
-/// Hands out, one at a time, every collider filed in a column that may meet a box, in the grids of some layers that
+/// Hands out, one at a time, every moving collider whose shape's box meets a box, in the grids of some layers that
 /// hold moving colliders: the wide list of each grid first, then the column at the box's centre, then the others.
-/// The caller applies its own tests and may stop at any point; a check near a point mostly stops in the centre column.
+/// The caller applies its own exact tests and may stop at any point; a check near a point mostly stops in the centre
+/// column.
 /// </summary>
 internal struct GridWalk
 {
@@ -13,7 +14,8 @@ internal struct GridWalk
     private JBoundingBox box;
     private int layers;
     private CreationGrid? grid;
-    private List<Collider>? column;
+    private GridSlots? slots;
+    private List<int>? column;
     private int index;
     private int x, z, x0, x1, z0, z1, centreX, centreZ;
     private bool centreRead;
@@ -32,16 +34,21 @@ internal struct GridWalk
 
     public bool Next(out Collider c)
     {
-        while (column == null || index >= column.Count)
+        while (true)
         {
-            if (!NextColumn())
+            while (column == null || index >= column.Count)
             {
-                c = null!;
-                return false;
+                if (!NextColumn())
+                {
+                    c = null!;
+                    return false;
+                }
             }
+            int slot = column[index++];
+            if (!CollisionWorld.Touches(slots!.Box(slot), box)) continue;
+            c = slots.Owner(slot);
+            if (!c.InTree) return true;
         }
-        c = column[index++];
-        return true;
     }
 
     private bool NextColumn()
@@ -76,6 +83,7 @@ internal struct GridWalk
         layers &= layers - 1;
         var next = trees!.Grid(layer);
         if (!next.HasMoving) return true;
+        slots = next.Slots;
         if (next.Range(box.Min.X, box.Min.Z, box.Max.X, box.Max.Z, out x0, out x1, out z0, out z1))
         {
             grid = next;

@@ -14,6 +14,13 @@ public sealed class RenderList<T> where T : Component
 
     public T this[int index] => index < Count ? items[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
+    /// <summary>Where <paramref name="item"/> sits in the list, or -1 when it is not in it; costs the same for any size.</summary>
+    public int IndexOf(T item)
+    {
+        int index = ((IRenderSlot)item).RenderSlot;
+        return index >= 0 && index < Count && ReferenceEquals(items[index], item) ? index : -1;
+    }
+
     /// <summary>The live items; valid until the next registration change.</summary>
     public ReadOnlySpan<T> AsSpan() => items.AsSpan(0, Count);
 

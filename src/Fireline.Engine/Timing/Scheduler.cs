@@ -134,7 +134,7 @@ internal sealed class Scheduler(Runtime runtime)
         if (!more || r.IsDone)
         {
             r.Finish();
-            r.Owner.Routines?.Remove(r);
+            r.Owner.Routines?.RemoveSame(r);
             return;
         }
         r.WaitingFor = null;

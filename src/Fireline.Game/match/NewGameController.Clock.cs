@@ -1,6 +1,4 @@
-using System.Collections;
 using System.Globalization;
-using Fireline.Engine.Timing;
 using Fireline.Game.State;
 
 namespace Fireline.Game.Match;
@@ -12,6 +10,7 @@ public sealed partial class NewGameController
     // The countdown text changes ten times a second at most; its strings are made once so frames stay allocation-free.
     private string[] countdownTexts = [];
     private int shownTenths = -1;
+    private bool wonMatch;
 
     /// <summary>The start countdown while it runs, then the end check: defeat first, then victory, each starting the end routine once.</summary>
     protected override void Update()
@@ -21,21 +20,22 @@ public sealed partial class NewGameController
         if (isPlayerDead && !gameOver)
         {
             gameOver = true;
-            StartRoutine(GameOver(false));
+            GameOver(false);
             StartWatching();
         }
         else if (enemyPlayers.Count == 0 && !gameOver)
         {
             gameOver = true;
-            StartRoutine(GameOver(true));
+            GameOver(true);
         }
     }
 
     /// <summary>
     /// The end of the match: on a win the next mission opens and becomes current and the won-missions count grows;
-    /// 0.7 s of game time later the victory or defeat panel shows.
+    /// 0.2 s and then 0.5 s of game time later the victory or defeat panel shows.
     /// </summary>
-    public IEnumerator GameOver(bool win)
+    /// <remarks>The two waits are delayed calls bound ahead (<see cref="PrepareGameOver"/>), so the end allocates nothing.</remarks>
+    public void GameOver(bool win)
     {
         var prefs = AllPlayerPrefs.Instance;
         if (prefs != null)
@@ -44,12 +44,22 @@ public sealed partial class NewGameController
             Log.Debug($"This and This: {prefs.GetLevels(GameModes.Solo, currentInd)} and {prefs.GetLevels(GameModes.Squad, currentInd)}");
         }
         else Log.Warning($"{this}: no preference store is registered; the result is not stored.");
+        wonMatch = win;
+        Invoke(nameof(WaitBeforeResult), 0.2f);
+    }
 
-        yield return new WaitForSeconds(0.2f);
-        yield return new WaitForSeconds(0.5f);
+    private void PrepareGameOver()
+    {
+        PrepareInvoke(nameof(WaitBeforeResult));
+        PrepareInvoke(nameof(ShowResult));
+    }
 
+    private void WaitBeforeResult() => Invoke(nameof(ShowResult), 0.5f);
+
+    private void ShowResult()
+    {
         var ui = GamePlayUI.Instance;
-        if (win)
+        if (wonMatch)
         {
             if (ui?.source != null && matchVictory != null) ui.source.PlayOneShot(matchVictory);
             ui?.gameComplete?.SetActive(true);

@@ -81,6 +81,7 @@ public sealed partial class NewGameController : Behaviour
     protected override void Awake()
     {
         Instance = this;
+        PrepareGameOver();
 
         var prefs = AllPlayerPrefs.Instance;
         if (prefs == null) Log.Warning($"{this}: no preference store is registered; setting up mission 1 of the squad list.");

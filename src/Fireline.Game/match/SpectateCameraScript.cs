@@ -108,7 +108,7 @@ public sealed class SpectateCameraScript : Behaviour
     /// <remarks>A camera that is not in the list changes nothing.</remarks>
     public void RemoveCamera(Camera camera)
     {
-        int index = spectateCameras.IndexOf(camera);
+        int index = spectateCameras.IndexOfSame(camera);
         if (index < 0) return;
         if (playerIsDead && index == camIndex)
         {

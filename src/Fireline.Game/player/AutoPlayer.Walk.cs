@@ -89,13 +89,18 @@ public sealed partial class AutoPlayer
         replanAt = Time.Time + replanInterval;
         plannedGoal = goal;
         corners.Clear();
-        if (probe == null || probe.IsDestroyed)
-        {
-            // A stopped agent of its own asks the grid for paths; it never walks, and nothing else reads it.
-            probe = Node.Scene.CreateNode("AutoPlayer path").AddComponent<NavAgent>();
-            probe.IsStopped = true;
-            probe.UpdateRotation = false;
-        }
-        awaitingPath = probe.Warp(from) && probe.SetDestination(goal);
+        if (probe == null || probe.IsDestroyed) MakeProbe();
+        awaitingPath = probe!.Warp(from) && probe.SetDestination(goal);
+    }
+
+    /// <summary>
+    /// A stopped agent of the bot's own asks the grid for paths; it never walks, and nothing else reads it. Made when
+    /// the bot starts, so its first path in play allocates nothing.
+    /// </summary>
+    private void MakeProbe()
+    {
+        probe = Node.Scene.CreateNode("AutoPlayer path").AddComponent<NavAgent>();
+        probe.IsStopped = true;
+        probe.UpdateRotation = false;
     }
 }

@@ -65,6 +65,7 @@ public sealed partial class AutoPlayer : Behaviour
         weapons = rig.GetComponentInChildren<WeaponController>(includeInactive: true);
         movement = body.GetComponent<PlayerMovement>();
         if (look == null) Log.Warning($"{this}: the rig has no MouseLook; the bot cannot turn and only walks.");
+        MakeProbe();
     }
 
     protected override void LateUpdate()

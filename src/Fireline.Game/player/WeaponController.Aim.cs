@@ -18,8 +18,23 @@ public sealed partial class WeaponController
 
     [NotCloned] private readonly Queue<(Collider Part, double FreeAt)> lockedParts = new(8);
 
-    /// <summary>The aim test: colour the crosshair by what lies under it and deal damage while the weapon shoots.</summary>
+    /// <summary>While the weapon shoots, the aim test runs every fixed step, for each step deals its damage.</summary>
     protected override void FixedUpdate()
+    {
+        if (currentWeapon is { isShooting: true }) Aim();
+    }
+
+    /// <summary>
+    /// While the weapon is quiet the aim test only colours the crosshair, which wants doing once a drawn frame however
+    /// many fixed steps the frame ran: in a crowd the ray costs most of a millisecond.
+    /// </summary>
+    protected override void Update()
+    {
+        if (currentWeapon is not { isShooting: true }) Aim();
+    }
+
+    /// <summary>The aim test: colour the crosshair by what lies under it and deal damage while the weapon shoots.</summary>
+    private void Aim()
     {
         if (!isRayCast) return;
         var camera = Runtime.Rendering.ActiveCamera;

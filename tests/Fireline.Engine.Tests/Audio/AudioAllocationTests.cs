@@ -53,4 +53,27 @@ public sealed class AudioAllocationTests
         Assert.True(shooter.Shots >= 100, $"{shooter.Shots} shots");
         Assert.InRange(rt.Audio.PlayingVoiceCount, 5, 20);
     }
+
+    [Fact]
+    public void A_crowd_of_voices_first_heard_in_play_allocates_nothing()
+    {
+        using var host = new HeadlessRunner(logLevel: LogLevel.Info);
+        var rt = host.Runtime;
+        rt.Audio.Device = new SilentAudioDevice();
+        rt.CreateNode("ears").AddComponent<AudioListener>();
+        var source = rt.CreateNode("crowd").AddComponent<AudioSource>();
+        var clip = AudioClip.Silence("shot", 1f);
+        // A few voices while the scene settles, then the whole crowd's gunfire at once, up to the voice limit.
+        for (int i = 0; i < 4; i++) source.PlayOneShot(clip);
+        host.Step(30);
+
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            if (frame == 30)
+                for (int i = 0; i < AudioSystem.MaxVoices; i++) source.PlayOneShot(clip);
+            host.Step();
+        }, warmup: 30, window: 30, maxWindows: 1);
+
+        Assert.Equal(AudioSystem.MaxVoices, rt.Audio.PlayingVoiceCount);
+    }
 }

@@ -53,4 +53,30 @@ public class AudioAttenuationTests
         Assert.Equal(0.5f, device.Only.Volume, 4);
         Assert.Same(near, host.Runtime.Audio.Listener);
     }
+
+    [Fact]
+    public void Pan_follows_the_listener_turning_and_moving_each_frame()
+    {
+        using var host = new HeadlessRunner();
+        var device = new RecordingAudioDevice();
+        host.Runtime.Audio.Device = device;
+        var ear = host.Runtime.CreateNode("camera").AddComponent<AudioListener>();
+        var source = host.Runtime.CreateNode("npc").AddComponent<AudioSource>();
+        (source.SpatialBlend, source.MinDistance, source.MaxDistance) = (1f, 1f, 11f);
+        source.Node.Position = new Vector3(6, 0, 0);
+        source.Clip = AudioClip.Silence("engine", 10f);
+        source.Play();
+        Assert.Equal(1f, device.Only.Pan, 4);
+
+        // Turned to face -Z, the listener has the source on its left.
+        ear.Node.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        host.Step();
+        Assert.Equal(-1f, device.Only.Pan, 4);
+
+        // Moved past the source, still facing -Z: now the source lies on its right, and nearer.
+        ear.Node.Position = new Vector3(11, 0, 0);
+        host.Step();
+        Assert.Equal(1f, device.Only.Pan, 4);
+        Assert.Equal(0.6f, device.Only.Volume, 4);
+    }
 }

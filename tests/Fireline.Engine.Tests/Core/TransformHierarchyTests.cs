@@ -115,6 +115,34 @@ public class TransformHierarchyTests
         Assert.False(rt.Physics.CheckSphere(Vector3.Zero, 0.1f, LayerMask.Everything));
     }
 
+    /// <summary>
+    /// A mover on a child node records its pose after each move; moves of the parent before and after it, with and
+    /// without queries between, must all reach the mover's capsule.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_mover_below_a_moving_parent_follows_both(bool queryBetween)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var parent = rt.CreateNode("parent");
+        var walker = parent.CreateChild("walker");
+        var mover = walker.AddComponent<CharacterMover>();
+        (mover.Radius, mover.Height) = (0.4f, 1.8f);
+        for (int i = 1; i <= 4; i++)
+        {
+            parent.Position = new Vector3(10f * i, 0f, 0f);
+            if (queryBetween) rt.Physics.CheckSphere(new Vector3(-50f, 0f, 0f), 0.1f, LayerMask.Everything);
+            mover.Move(new Vector3(0f, 0f, 1f));
+            if (queryBetween) rt.Physics.CheckSphere(new Vector3(-50f, 0f, 0f), 0.1f, LayerMask.Everything);
+            parent.Position += new Vector3(0f, 0f, 20f);
+            var at = walker.Position;
+            Assert.True(rt.Physics.CheckSphere(at, 0.1f, LayerMask.Everything), $"move {i}");
+            Assert.False(rt.Physics.CheckSphere(at - new Vector3(0f, 0f, 20f), 0.1f, LayerMask.Everything), $"move {i}");
+        }
+    }
+
     private static void Edit(Runtime rt, GameRandom random, List<Node> nodes, Node node)
     {
         switch (random.Range(0, 9))

@@ -1,5 +1,9 @@
 using Fireline.Engine.Audio;
+using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
+using Fireline.Engine.Scenes;
+using Fireline.Engine.Testing;
+using Fireline.Game.Match;
 using Fireline.Tests;
 using static Fireline.Game.Tests.Match.MatchFixture;
 
@@ -39,6 +43,33 @@ public sealed class MatchAllocationTests
 
         SteadyFrames.AllocateNothing(match.Host, warmup: window, window: window);
         Assert.True(sirens.Plays >= 3, $"{sirens.Plays} sirens");
+    }
+
+    [Fact]
+    public void A_message_shown_again_and_again_allocates_nothing()
+    {
+        using var host = new HeadlessRunner(logLevel: LogLevel.Info);
+        Node panel = null!;
+        host.Runtime.Scenes.Start(new Build("message-test", [SceneBuilder.From("Messages", scene =>
+        {
+            panel = scene.CreateNode("Message");
+            panel.AddComponent<MessageScript>().messageDelay = 0.25f;
+        })]), 0);
+        int shown = 0;
+
+        // Each window of 60 frames shows the message about four times.
+        SteadyFrames.AllocateNothing(Frame, warmup: 60, window: 60);
+        Assert.True(shown >= 8, $"{shown} showings");
+
+        void Frame(int frame)
+        {
+            if (!panel.ActiveSelf)
+            {
+                panel.SetActive(true);
+                shown++;
+            }
+            host.Step();
+        }
     }
 
     /// <summary>Counts the siren's plays without keeping a list, which would grow inside the measured frames.</summary>

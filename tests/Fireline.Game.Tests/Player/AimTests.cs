@@ -100,6 +100,32 @@ public sealed class AimTests
         Assert.Same(npc, arena.Controller.hitObj);
     }
 
+    /// <summary>
+    /// A late frame of 0.1 s runs five fixed steps. Firing, each step casts the aim ray (and may deal damage); with
+    /// the weapon quiet the ray only colours the crosshair, once for the frame. The soldier is a friend, so no hit
+    /// switches its part off and every ray meets it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 5)]
+    public void A_late_frame_casts_the_aim_ray_each_step_only_while_firing(bool firing, int rays)
+    {
+        var (arena, _) = Ahead(true, "Body");
+        using var _ = arena;
+        arena.Equip(ChooseGun.Minigun);
+        arena.Hold("Fire", firing);
+        arena.RunSeconds(0.5f);
+        int before = AimRays(arena);
+
+        arena.Runtime.Tick(0.1f);
+
+        Assert.Equal(5, arena.Runtime.Time.FixedStepsThisFrame);
+        Assert.Equal(rays, AimRays(arena) - before);
+    }
+
+    /// <summary>The aim test logs a line for each ray that meets something.</summary>
+    private static int AimRays(WeaponArena arena) => arena.Host.LogLines.Lines.Count(l => l.Message == "Hello 1");
+
     [Fact]
     public void The_crosshair_keeps_its_colour_over_the_sky_and_turns_white_over_scenery()
     {

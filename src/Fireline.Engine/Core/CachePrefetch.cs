@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 
-namespace Fireline.Engine.Animation;
+namespace Fireline.Engine.Core;
 
 /// <summary>Asks the processor to bring an object into its cache ahead of use; a hint that never changes a result.</summary>
 internal static class CachePrefetch

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
+
+namespace Fireline.Desktop.Rendering;
+
+internal sealed partial class DynamicBatch
+{
+    /// <summary>The frame in which each slot of the moving renderers was placed with its model.</summary>
+    private int[] placedIn = new int[256];
+
+    /// <summary>
+    /// Per slot of the outline list: the model whose reach is kept there, and that reach: how far from the model's
+    /// origin any part's sphere, doubled for its shell, has been seen to extend.
+    /// </summary>
+    private OutlineEffect?[] reachOf = new OutlineEffect?[64];
+    private float[] reach = new float[64];
+    private int frame;
+
+    /// <summary>
+    /// Places the parts of every outlined model and hands each to its outline's shells in the same step, so a part's
+    /// matrix and size are worked out once a frame. A model wholly out of view is skipped without reading its parts'
+    /// matrices, and so are parts its distance alone hides (<see cref="View.HidesDetail"/>); everything placed is
+    /// decided exactly as a part on its own would be.
+    /// </summary>
+    private void CollectModels(RenderWorld scene, in View view, OutlinePass? outlines)
+    {
+        frame++;
+        var renderers = scene.DynamicRenderers;
+        if (placedIn.Length < renderers.Count) placedIn = new int[renderers.Count * 2];
+        outlines?.BeginFrame(scene);
+        var models = scene.Outlines.AsSpan();
+        if (reachOf.Length < models.Length)
+        {
+            Array.Resize(ref reachOf, models.Length * 2);
+            Array.Resize(ref reach, models.Length * 2);
+        }
+        for (int k = 0; k < models.Length; k++) CollectModel(models[k], k, renderers, view, outlines?.ShellsFor(models[k], view));
+    }
+
+    private void CollectModel(OutlineEffect model, int slot, RenderList<MeshRenderer> renderers, in View view, ModelShells? shells)
+    {
+        var parts = model.Renderers;
+        var origin = model.Node.Position;
+        bool known = reachOf[slot] == model;
+        float bound = known ? reach[slot] : 0f;
+        // No part of the model can stand nearer than this, so none can cover more pixels per metre.
+        float mostPixels = known ? view.PixelsPerUnitAt(Vector3.Dot(origin - view.Position, view.Forward) - bound) : float.PositiveInfinity;
+        bool outOfView = known && !view.CanSee(origin, bound);
+        float reached = bound;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            int index = renderers.IndexOf(part);
+            // Scenery is merged elsewhere, and the first-person pass has a view of its own.
+            if (index < 0 || part.Node.Layer == Layers.ViewModel) continue;
+            bool placed = placedIn[index] == frame;
+            placedIn[index] = frame;
+            if (outOfView || View.HidesDetail(part.Detail, mostPixels)) continue;
+            var at = new PartPlacement(part, view);
+            reached = MathF.Max(reached, Vector3.Distance(at.Position, origin) + 2f * at.Radius);
+            if (View.HidesDetail(part.Detail, at.PixelsPerUnit)) continue;
+            // A part under two outlines is drawn once and rimmed by both.
+            if (!placed) Add(part, at, view, own: false);
+            shells?.Add(part, at, view);
+        }
+        reachOf[slot] = model;
+        reach[slot] = reached;
+    }
+}

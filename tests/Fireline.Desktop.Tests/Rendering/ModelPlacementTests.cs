@@ -1,0 +1,66 @@
+using System.Numerics;
+using Fireline.Content.Builds;
+using Fireline.Desktop.Rendering;
+using Fireline.Engine.Maths;
+using Fireline.Engine.Physics;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Testing;
+using Fireline.Game.Match;
+
+namespace Fireline.Desktop.Tests.Rendering;
+
+/// <summary>
+/// Placing outlined models as a whole (skipping those out of view and the parts their distance hides) must draw
+/// exactly the parts that deciding every renderer on its own draws.
+/// </summary>
+public class ModelPlacementTests
+{
+    private const int Width = 1280, Height = 720;
+
+    [Fact]
+    public void Placing_models_whole_draws_the_same_parts_as_placing_each_part_alone()
+    {
+        using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
+        host.Runtime.Preferences.Open("stress");
+        host.Runtime.Scenes.Start(FirelineBuilds.Stress(96), 0);
+        var world = host.Runtime.Rendering;
+        var camera = world.ActiveCamera!;
+        var batch = new DynamicBatch();
+        var centre = NewGameController.Instance!.friendlyPlayers.Concat(NewGameController.Instance.enemyPlayers)
+            .Aggregate(Vector3.Zero, (sum, n) => sum + n.Position) / 96f;
+        int compared = 0;
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            host.Step();
+            if (frame % 40 != 0) continue;
+            // Round the crowd's middle at several distances and headings: views inside it, beside it and far off,
+            // each after the last, so what the batch learnt of each model's reach comes from other views.
+            float turn = frame * 0.7f, distance = 4f + frame % 7 * 12f;
+            var eye = centre + new Vector3(MathF.Sin(turn), 0.1f, MathF.Cos(turn)) * distance + Vector3.UnitY * 1.7f;
+            camera.Node.Position = eye;
+            camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(turn + MathF.PI + (frame % 3 - 1) * 0.4f, 0.05f, 0f);
+            var view = new View(camera, Width, Height);
+            var firstPerson = View.FirstPerson(camera, Width, Height);
+            batch.Collect(world, view, firstPerson, outlines: null);
+            Assert.Equal(Sorted(EachOnItsOwn(world, view)), Sorted(batch.WorldTransforms.ToArray()));
+            compared += batch.WorldTransforms.Length;
+        }
+        // The views saw a crowd, not an empty field.
+        Assert.True(compared > 2000, $"only {compared} parts drawn over all views");
+    }
+
+    private static List<Matrix4x4> EachOnItsOwn(RenderWorld world, in View view)
+    {
+        var drawn = new List<Matrix4x4>();
+        foreach (var renderer in world.DynamicRenderers.AsSpan())
+        {
+            if (renderer.Node.Layer == Layers.ViewModel) continue;
+            var at = new PartPlacement(renderer, view);
+            if (View.HidesDetail(renderer.Detail, at.PixelsPerUnit) || !view.CanSee(at.Position, at.Radius) || View.IsTiny(at.Radius, at.PixelsPerUnit)) continue;
+            drawn.Add(Handedness.ToRaylib(at.Transform));
+        }
+        return drawn;
+    }
+
+    private static List<string> Sorted(IEnumerable<Matrix4x4> transforms) => transforms.Select(m => m.ToString()).Order().ToList();
+}
