@@ -44,6 +44,12 @@ public sealed partial class CanvasPainter
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Makes room to order <paramref name="canvases"/> world canvases, so a crowd's health bars coming into view grow nothing.</summary>
+    private void ReserveWorldOrder(int canvases)
+    {
+        if (canvases > worldOrder.Length) Array.Resize(ref worldOrder, canvases);
+    }
+
     /// <summary>Orders the world batches in view from far to near; returns how many there are.</summary>
     private int SortWorldBatches(in View view)
     {

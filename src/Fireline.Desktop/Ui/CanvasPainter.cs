@@ -94,6 +94,7 @@ public sealed partial class CanvasPainter : IUiPainter
         preparedFor = runtime.Scenes.ActiveScene;
         sceneGraphics.Gather(runtime.Scenes);
         list.Reserve(sceneGraphics.GraphicCount, sceneGraphics.CanvasCount);
+        ReserveWorldOrder(sceneGraphics.CanvasCount);
         for (int i = 0; i < sceneGraphics.GraphicCount; i++)
             if (sceneGraphics[i] is Image { Sprite: { } sprite }) textures.Prepare(sprite);
         // Holding on to the graphics would keep this scene alive after the next load.

@@ -82,7 +82,8 @@ internal sealed class SpriteTextures : IDisposable
         TakeAhead();
         frame++;
         if (frame % KeepFrames != 0) return;
-        foreach (var entry in entries.Values)
+        // The pairs, not Values: the first use of a dictionary's value view makes it, in play.
+        foreach (var (_, entry) in entries)
         {
             if (entry.Id == 0 || frame - entry.LastUsed <= KeepFrames) continue;
             Rlgl.UnloadTexture(entry.Id);

@@ -20,6 +20,10 @@ public sealed class AnimationSystem : EngineSystem
     // lets go of what was fetched before the pass comes to it.
     private const int FetchDistance = 3;
 
+    // Below this many animators their working sets mostly stay in the processor's caches and fetching ahead only adds
+    // memory traffic: with this game's soldiers it was a loss at 256, a loss or even at 512 and a clear gain at 1,024.
+    private const int FetchAheadFrom = 768;
+
     private readonly GameTime time;
     private readonly PassList<Animator> animators = new(64);
     private readonly PassList<ClipPlayer> players = new(32);
@@ -29,10 +33,11 @@ public sealed class AnimationSystem : EngineSystem
     protected internal override void Animate()
     {
         float scaled = time.FrameDeltaTime, unscaled = time.UnscaledDeltaTime;
+        bool fetchAhead = animators.Count >= FetchAheadFrom;
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
-            FetchAhead(i);
+            if (fetchAhead) FetchAhead(i);
             if (PassList<Animator>.Visits(a) && a.Advance(a.UpdateMode == AnimationUpdateMode.Unscaled ? unscaled : scaled)
                 && a.IsActiveAndEnabled)
                 a.RunInverseKinematics();

@@ -56,6 +56,8 @@ internal sealed class ClipBinding
             }
         }
         ClipEventDispatcher.Prepare(clip, root);
+        // The clip's key tables too, made once per clip: otherwise its first sampling (a door's first opening) makes them in play.
+        _ = clip.Sampler;
     }
 
     public AnimationClip Clip { get; }

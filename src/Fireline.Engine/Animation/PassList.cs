@@ -8,7 +8,8 @@ namespace Fireline.Engine.Animation;
 /// </summary>
 internal sealed class PassList<T>(int capacity) where T : Component, IPassMember
 {
-    private static readonly Predicate<T> HasLeft = static m =>
+    // Made with the list (at load) rather than with the type on its first compaction, which comes in play.
+    private readonly Predicate<T> hasLeft = static m =>
     {
         if (m.Wanted) return false;
         m.Listed = false;
@@ -43,6 +44,6 @@ internal sealed class PassList<T>(int capacity) where T : Component, IPassMember
     {
         if (!anyLeft) return;
         anyLeft = false;
-        items.RemoveAll(HasLeft);
+        items.RemoveAll(hasLeft);
     }
 }

@@ -12,6 +12,7 @@ public sealed partial class NavigationWorld
         if (agent.RegisteredIndex >= 0) return;
         agent.RegisteredIndex = agents.Count;
         agents.Add(agent);
+        ReserveRequests(agents.Count);
     }
 
     internal void Unregister(NavAgent agent)

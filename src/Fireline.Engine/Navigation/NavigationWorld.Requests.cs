@@ -46,6 +46,13 @@ public sealed partial class NavigationWorld
         ServeRequests();
     }
 
+    /// <summary>
+    /// Makes room in the queue while agents join (as a scene is built) rather than when a crowd asks for paths at
+    /// once in play. An agent waits on one request at most, but a request dropped or restarted stays queued until it
+    /// comes up, so a fighting crowd of 1,024 filled 2,048 to 4,096 places: room for four per agent.
+    /// </summary>
+    private void ReserveRequests(int agentCount) => requests.EnsureCapacity(4 * agentCount);
+
     /// <summary>Drops the agent's waiting request, if it has one.</summary>
     internal void Cancel(NavAgent agent)
     {

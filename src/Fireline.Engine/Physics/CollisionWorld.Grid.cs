@@ -48,8 +48,6 @@ public sealed partial class CollisionWorld
 
     private struct MovingRay(CollisionWorld world, Vector3 origin, Vector3 direction, float limit, int stamp, List<RayHit>? hits) : IColumnVisitor
     {
-        private readonly RaySlabs quick = new(origin, direction, limit);
-
         public float Limit { get; private set; } = limit;
         public IDynamicTreeProxy? Proxy { get; private set; }
         public JVector Normal { get; private set; }
@@ -60,10 +58,8 @@ public sealed partial class CollisionWorld
             var boxes = slots.Boxes;
             foreach (int slot in column)
             {
-                // Only the colliders whose box the ray enters before the nearest hit so far are read; most boxes in a
-                // crowd are turned away by the quick test alone.
-                ref readonly var box = ref boxes[slot];
-                if (!quick.MayEnter(box, Limit) || !box.RayIntersect(o, d, out float enter) || enter > Limit) continue;
+                // Only the colliders whose box the ray enters before the nearest hit so far are read.
+                if (!boxes[slot].RayIntersect(o, d, out float enter) || enter > Limit) continue;
                 var c = slots.Owner(slot);
                 // Columns come more than once along a ray; each collider is tried once.
                 if (c.InTree || c.SeenBy == stamp) continue;

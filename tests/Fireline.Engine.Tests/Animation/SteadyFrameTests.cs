@@ -136,16 +136,16 @@ public class SteadyFrameTests
     public void A_doors_first_opening_allocates_nothing()
     {
         using var host = new HeadlessRunner(logLevel: Logging.LogLevel.Info);
-        var swing = new AnimationClip("Open", 0.5f).AddEulerKey("Leaf", 0f, Vector3.Zero).AddEulerKey("Leaf", 0.5f, new Vector3(0, 90, 0));
         ClipPlayer Door(string name)
         {
             var door = host.Runtime.CreateNode(name);
             door.CreateChild("Leaf");
             var player = door.AddComponent<ClipPlayer>();
-            player.AddClip(swing);
+            player.AddClip(new AnimationClip("Open", 0.5f).AddEulerKey("Leaf", 0f, Vector3.Zero).AddEulerKey("Leaf", 0.5f, new Vector3(0, 90, 0)));
             return player;
         }
         // The first door opens during the warm-up, so only the second's own first opening falls in the measured frames.
+        // Each has a clip of its own, as two kinds of door would, so that opening is also its clip's first sampling.
         ClipPlayer front = Door("front"), back = Door("back");
         const int warmup = 60;
         SteadyFrames.AllocateNothing(i =>
