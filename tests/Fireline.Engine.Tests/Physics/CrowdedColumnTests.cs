@@ -3,7 +3,6 @@ using Fireline.Engine.Core;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Testing;
-using static Fireline.Engine.Tests.Physics.PhysicsFixture;
 
 namespace Fireline.Engine.Tests.Physics;
 
