@@ -49,9 +49,18 @@ public sealed class Text : Graphic
     public Span<char> Rewrite(int length)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(length);
-        if (buffer.Length < length) buffer = new char[Math.Max(length, Math.Max(FirstBufferLength, 2 * buffer.Length))];
+        ReserveCharacters(length);
         bufferLength = length;
         return buffer.AsSpan(0, length);
+    }
+
+    /// <summary>Makes room for <see cref="Rewrite"/> to write <paramref name="length"/> characters; the text stays as it is.</summary>
+    public void ReserveCharacters(int length)
+    {
+        if (buffer.Length >= length) return;
+        var grown = new char[Math.Max(length, Math.Max(FirstBufferLength, 2 * buffer.Length))];
+        if (bufferLength > 0) buffer.AsSpan(0, bufferLength).CopyTo(grown);
+        buffer = grown;
     }
 
     /// <summary>Line height in reference pixels; kept at 1 or more.</summary>

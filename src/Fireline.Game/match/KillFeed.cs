@@ -21,6 +21,9 @@ public sealed class KillFeed : Behaviour
     /// <summary>Seconds a line takes to fade out.</summary>
     public const float FadeSeconds = 1.5f;
 
+    /// <summary>Characters each line has room for from the start: two long labels, a gun's name and the brackets.</summary>
+    private const int LineRoom = 64;
+
     public Text[] lines = [];
     public Image[] headShotMarks = [];
     public Color colour = Color.White;
@@ -42,6 +45,7 @@ public sealed class KillFeed : Behaviour
             age = new float[lines.Length];
             tint = new Color[lines.Length];
             Array.Fill(age, HoldSeconds + FadeSeconds);
+            foreach (var line in lines) line.ReserveCharacters(LineRoom);
         }
         onKill ??= Add;
         Runtime.CombatEvents.Kill += onKill;

@@ -97,6 +97,7 @@ public class WidgetTests
         var copy = rig.Runtime.Instantiate(text, rig.Root);
         "You".CopyTo(text.Rewrite(3));
 
+        text.ReserveCharacters(500);
         Assert.Equal(("You", 3), (text.Characters.ToString(), text.Length));
         Assert.Equal("You", text.Content);
         Assert.Equal(("Ally 1 [Rifle] Enemy 3", "Ally 1 [Rifle] Enemy 3"), (copy.Characters.ToString(), copy.Content));
