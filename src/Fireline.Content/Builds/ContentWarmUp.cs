@@ -2,19 +2,22 @@ using System.Reflection;
 using Fireline.Content.Hud;
 using Fireline.Content.Sounds;
 using Fireline.Content.Ui;
+using Fireline.Engine.Storage;
 using Fireline.Engine.UI;
 
 namespace Fireline.Content.Builds;
 
 /// <summary>
 /// Makes what every build's first scene needs and a process shares (the synthesised sounds, the screens' and the
-/// combat feedback's pictures) on worker threads, so a host can have it done while it opens its window.
+/// combat feedback's pictures, the JSON writer's tables for the first save in play) on worker threads, so a host
+/// can have it done while it opens its window.
 /// </summary>
 public static class ContentWarmUp
 {
     /// <summary>Starts the work; a scene built or drawn before it ends waits only for the part it uses that is unfinished.</summary>
     public static Task Start() => Task.WhenAll(
         Task.Run(SoundBank.Prepare),
+        Task.Run(PreferenceStore.WarmUpWriter),
         Task.Run(static () => PaintEvery(UISprites.Shared)),
         Task.Run(static () => PaintEvery(FeedbackSprites.Shared)));
 

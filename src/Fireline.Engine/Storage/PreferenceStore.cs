@@ -21,6 +21,13 @@ public sealed partial class PreferenceStore(Log log, StoreDisk? disk = null)
     private readonly HashSet<string> numbersReadFromText = [];
     private PreferenceBook current = new(null);
 
+    /// <summary>
+    /// Writes a small file's worth of JSON and drops it. The JSON writer's first use in a process makes ~36 KB of
+    /// tables; a host calls this on a worker thread at start, so the first save in play does not make them.
+    /// </summary>
+    public static void WarmUpWriter() =>
+        _ = PreferenceJson.Write(new() { ["Number"] = PreferenceValue.Of(1), ["Text"] = PreferenceValue.Of("warm") });
+
     /// <summary>Folder of the preference files; null keeps everything in memory.</summary>
     public string? Directory { get; set; }
 
