@@ -23,7 +23,7 @@ public sealed partial class DesktopHost
             bool closing = Raylib.WindowShouldClose();
 
             double now = clock.Elapsed.TotalSeconds;
-            float dt = frame == 0 ? 1f / 60f : CatchUp.TickSeconds(now - last, rt.Time);
+            float dt = frame == 0 || options.FixedFrameTime ? CatchUp.SteadyFrameSeconds : CatchUp.TickSeconds(now - last, rt.Time);
             last = now;
 
             if (autoplay != null)

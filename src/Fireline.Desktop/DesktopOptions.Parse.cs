@@ -45,6 +45,7 @@ public sealed partial record DesktopOptions
                 "--mute" => options with { Mute = true },
                 "--autoplay" => options with { Autoplay = true },
                 "--uncapped" => options with { Uncapped = true },
+                "--fixed-frame-time" => options with { FixedFrameTime = true },
                 "--msaa" => options with { Msaa = true },
                 "--compare-renderer" => options with { CompareRenderer = true, Uncapped = true },
                 "--classic-walls" => options with { ClassicWalls = true },

@@ -42,6 +42,12 @@ public sealed partial record DesktopOptions
     /// <summary>No frame-rate cap, for measuring how fast frames can be drawn.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>
+    /// Every frame advances the game by <see cref="Platform.CatchUp.SteadyFrameSeconds"/>, whatever the clock says, so a run of
+    /// a given number of frames ends in the same game state on a fast machine and a busy one (for scripted runs).
+    /// </summary>
+    public bool FixedFrameTime { get; init; }
+
     /// <summary>4x multisampling; off by default as it costs a third of the frame rate under software GL.</summary>
     public bool Msaa { get; init; }
 
@@ -78,6 +84,7 @@ public sealed partial record DesktopOptions
           --mute                             no sound device
           --autoplay                         let the built-in player bot play
           --uncapped                         do not limit the frame rate (for measuring)
+          --fixed-frame-time                 advance the game 1/60 s a frame, however long frames take (repeatable runs)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
           --quality low|high                 graphics quality for this run (default: the setting)
           --compare-renderer                 draw every other frame the bare raylib way and log both speeds

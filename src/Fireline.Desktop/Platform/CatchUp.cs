@@ -15,6 +15,9 @@ namespace Fireline.Desktop.Platform;
 /// </remarks>
 internal static class CatchUp
 {
+    /// <summary>The game time of a frame with no real length to go by: the first one, and each one under --fixed-frame-time.</summary>
+    public const float SteadyFrameSeconds = 1f / 60f;
+
     /// <summary>Fixed steps one frame may run.</summary>
     public const int MaxSteps = 4;
 

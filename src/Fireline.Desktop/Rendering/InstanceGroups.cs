@@ -13,7 +13,9 @@ namespace Fireline.Desktop.Rendering;
 /// </remarks>
 /// <remarks>
 /// Colours come and go (fading marks, flashes, another scene's palette), so a group that has drawn nothing for
-/// <see cref="UnusedFrames"/> frames is dropped; without that the groups of a long session only ever grew.
+/// <see cref="UnusedFrames"/> frames is dropped; without that the groups of a long session only ever grew. Dropped
+/// groups are kept and given to the next new colours, so a long fight whose fading effects keep meeting new alphas
+/// makes no new groups once it has dropped a few.
 /// </remarks>
 internal sealed class InstanceGroups
 {
@@ -22,6 +24,7 @@ internal sealed class InstanceGroups
 
     private readonly Dictionary<long, Group> byKey = new(64);
     private readonly List<Group> groups = new(64);
+    private readonly List<Group> spare = new(64);
     private Matrix4x4[] staged = new Matrix4x4[256], sorted = new Matrix4x4[256];
     private Group[] stagedGroups = new Group[256];
     private int stagedCount;
@@ -62,6 +65,7 @@ internal sealed class InstanceGroups
     public void Reset()
     {
         byKey.Clear();
+        spare.AddRange(groups);
         groups.Clear();
         stagedCount = 0;
     }
@@ -72,7 +76,7 @@ internal sealed class InstanceGroups
         long key = ((long)mesh << 32) | (uint)(color.R | color.G << 8 | color.B << 16 | color.A << 24);
         if (!byKey.TryGetValue(key, out var group))
         {
-            group = new Group(key, mesh, color);
+            group = NewGroup(key, mesh, color);
             byKey.Add(key, group);
             groups.Add(group);
         }
@@ -142,15 +146,28 @@ internal sealed class InstanceGroups
             if (frame - g.LastUsed < UnusedFrames) continue;
             byKey.Remove(g.Key);
             groups.RemoveAt(i);
+            spare.Add(g);
         }
     }
 
-    private sealed class Group(long key, int mesh, Color color)
+    private Group NewGroup(long key, int mesh, Color color)
     {
-        public readonly long Key = key;
-        public readonly int Mesh = mesh;
+        if (spare.Count == 0) return new Group { Key = key, Mesh = mesh, Color = color };
+        var g = spare[^1];
+        spare.RemoveAt(spare.Count - 1);
+        g.Key = key;
+        g.Mesh = mesh;
+        g.Color = color;
+        g.Count = 0;
+        return g;
+    }
+
+    private sealed class Group
+    {
+        public long Key;
+        public int Mesh;
         public int LastUsed;
-        public readonly Color Color = color;
+        public Color Color;
 
         /// <summary>Transforms this frame; where they start in the sorted array, and how many are placed there.</summary>
         public int Count, First, Placed;

@@ -10,7 +10,7 @@ internal static class TextDrawer
     /// <param name="pixelScale">Output units per reference pixel: the font size is multiplied by it.</param>
     public static void Draw(Text text, Rect rect, RlColor color, float pixelScale, UiFont font, in CanvasSpace space)
     {
-        string content = text.Content;
+        var content = text.Characters;
         float size = text.FontSize * pixelScale;
         if (size < 1f) return;
         float maxWidth = text.Wrap ? MathF.Max(rect.Width, size) : float.PositiveInfinity;

@@ -8,7 +8,7 @@ internal static class TextLayout
     /// <paramref name="width"/> wide, and the next line starts at <paramref name="next"/> (the spaces and line break
     /// in between are dropped). A word wider than the whole line is split where it overflows.
     /// </summary>
-    public static void NextLine(string text, int start, float maxWidth, float size, IGlyphAdvance font,
+    public static void NextLine(ReadOnlySpan<char> text, int start, float maxWidth, float size, IGlyphAdvance font,
         out int end, out int next, out float width)
     {
         float x = 0f;
@@ -54,7 +54,7 @@ internal static class TextLayout
     }
 
     /// <summary>How many lines the text takes at this width.</summary>
-    public static int CountLines(string text, float maxWidth, float size, IGlyphAdvance font)
+    public static int CountLines(ReadOnlySpan<char> text, float maxWidth, float size, IGlyphAdvance font)
     {
         int lines = 0;
         for (int i = 0; i < text.Length; lines++)
@@ -65,7 +65,7 @@ internal static class TextLayout
         return lines;
     }
 
-    private static int SkipSpaces(string text, int i)
+    private static int SkipSpaces(ReadOnlySpan<char> text, int i)
     {
         while (i < text.Length && text[i] == ' ') i++;
         return i;

@@ -20,8 +20,17 @@ public abstract class Behaviour : Component
     /// <summary>Calls the named parameterless method of this component once, after <paramref name="seconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float seconds) => Runtime.Scheduler.Invoke(this, methodName, seconds);
 
-    /// <summary>Finds the named method now, so that the first <see cref="Invoke"/> of it in play allocates nothing.</summary>
-    public void PrepareInvoke(string methodName) => Scheduler.Prepare(GetType(), methodName);
+    /// <summary>
+    /// Finds the named method now and, for a component already in a scene, keeps room for its call among the
+    /// runtime's pending ones, so that no <see cref="Invoke"/> of it in play allocates, however many wait at once.
+    /// </summary>
+    public void PrepareInvoke(string methodName)
+    {
+        Scheduler.Prepare(GetType(), methodName);
+        if (Node == null) return;
+        Runtime.Scheduler.KeepRoomForCall();
+        CallRoom++;
+    }
 
     public bool IsInvoking(string methodName) => Runtime.Scheduler.IsInvoking(this, methodName);
 

@@ -56,6 +56,9 @@ public abstract class Component
 
     internal List<Routine>? Routines { get; set; }
 
+    /// <summary>Delayed calls this component keeps room for in the scheduler (one per prepared method).</summary>
+    internal int CallRoom { get; set; }
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Whether the component wants its hooks called; an inactive node keeps the flag as it is.</summary>

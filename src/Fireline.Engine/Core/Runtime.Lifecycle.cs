@@ -148,7 +148,7 @@ public sealed partial class Runtime
         foreach (var c in node.Components)
         {
             if (c.IsDestroyed) continue;
-            Scheduler.StopAll(c);
+            Scheduler.Drop(c);
             c.IsDestroyed = true;
             if (c.IsAwake) c.OnDestroy();
         }
@@ -158,7 +158,7 @@ public sealed partial class Runtime
     private void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        Scheduler.StopAll(c);
+        Scheduler.Drop(c);
         if (c.IsActiveAndEnabled) c.OnDisable();
         c.IsDestroyed = true;
         if (c.IsAwake) c.OnDestroy();

@@ -56,14 +56,14 @@ public sealed partial class NavAgent
         return true;
     }
 
-    internal void ApplySearch(NavGrid grid, NavPathfinder search)
+    /// <summary>Takes the cells a search found toward the requested goal, or toward the closest cell when it did not reach it.</summary>
+    internal void ApplySearch(NavGrid grid, ReadOnlySpan<int> cells, bool reachedGoal)
     {
-        var cells = search.CellPath;
         var start = Feet;
         if (!grid.IsWalkable(start)) PlaceOnGrid(grid, ref start);
-        var end = search.ReachedGoal ? RequestGoal : grid.CenterOf(cells[^1]);
+        var end = reachedGoal ? RequestGoal : grid.CenterOf(cells[^1]);
         int count = NavPathSmoother.Smooth(grid, cells, start, end, ref corners);
-        Commit(grid, count, RequestGoalCell, partial: !search.ReachedGoal);
+        Commit(grid, count, RequestGoalCell, partial: !reachedGoal);
     }
 
     /// <summary>The walkable cell a search for this agent starts from.</summary>

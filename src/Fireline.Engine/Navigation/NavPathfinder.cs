@@ -52,6 +52,13 @@ internal sealed partial class NavPathfinder
     /// <summary>Node expansions of the last search, finished or not.</summary>
     public int Expansions { get; private set; }
 
+    /// <summary>The grid, start cell and goal cell of the last search begun.</summary>
+    public NavGrid? Grid => grid;
+
+    public int StartCell { get; private set; }
+
+    public int GoalCell => goal;
+
     public void EnsureCapacity(int cellCount)
     {
         if (cells.Length >= cellCount) return;
@@ -80,6 +87,7 @@ internal sealed partial class NavPathfinder
             generation = 1;
         }
         grid = onGrid;
+        StartCell = start;
         goal = toCell;
         goalX = toCell % onGrid.Width;
         goalZ = toCell / onGrid.Width;

@@ -6,6 +6,7 @@ public sealed partial class NavigationWorld
 {
     private readonly Queue<PathRequest> requests = new(64);
     private readonly NavPathfinder pathfinder = new();
+    private readonly NavSearchMemo memo = new();
     private int budgetLeft;
     private int nextTicket;
 
@@ -88,13 +89,21 @@ public sealed partial class NavigationWorld
                     Cancel(agent);
                     continue;
                 }
-                pathfinder.Begin(grid!, start, agent.RequestGoalCell, agent, ticket);
                 SearchCount++;
+                if (memo.TryRecall(grid!, start, agent.RequestGoalCell, ref budgetLeft, out var cells, out bool reached))
+                {
+                    requests.Dequeue();
+                    Cancel(agent);
+                    agent.ApplySearch(grid!, cells, reached);
+                    continue;
+                }
+                pathfinder.Begin(grid!, start, agent.RequestGoalCell, agent, ticket);
             }
             if (!pathfinder.Step(ref budgetLeft)) return;
             requests.Dequeue();
             Cancel(agent);
-            agent.ApplySearch(grid!, pathfinder);
+            memo.Remember(pathfinder);
+            agent.ApplySearch(grid!, pathfinder.CellPath, pathfinder.ReachedGoal);
         }
     }
 

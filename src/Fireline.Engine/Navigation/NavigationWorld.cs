@@ -121,5 +121,6 @@ public sealed partial class NavigationWorld : EngineSystem
         foreach (var scene in dropScratch) grids.Remove(scene);
         dropScratch.Clear();
         pathfinder.Abandon();
+        memo.Clear();
     }
 }

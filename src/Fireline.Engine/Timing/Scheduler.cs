@@ -11,7 +11,9 @@ internal sealed class Scheduler(Runtime runtime)
     private static readonly ConcurrentDictionary<(Type, string), Action<object>?> MethodCache = new();
     private static readonly Predicate<Routine> IsFinished = r => r.IsDone;
     private readonly List<Routine> routines = new(256);
-    private readonly List<DelayedCall> calls = new(64);
+    private const int FirstCallRoom = 64;
+    private readonly List<DelayedCall> calls = new(FirstCallRoom);
+    private int callRoom = FirstCallRoom;
     private readonly GameTime time = runtime.Time;
 
     private struct DelayedCall
@@ -48,6 +50,24 @@ internal sealed class Scheduler(Runtime runtime)
             list.Clear();
         }
         CancelInvoke(owner, null);
+    }
+
+    /// <summary>
+    /// Ends every routine and delayed call of a component leaving the runtime and gives up the room it kept for
+    /// its calls.
+    /// </summary>
+    public void Drop(Component owner)
+    {
+        StopAll(owner);
+        callRoom -= owner.CallRoom;
+        owner.CallRoom = 0;
+    }
+
+    /// <summary>Makes room for one more delayed call pending at once; the list grows by at least a quarter.</summary>
+    public void KeepRoomForCall()
+    {
+        callRoom++;
+        if (calls.Capacity < callRoom) calls.Capacity = Math.Max(callRoom, calls.Capacity + calls.Capacity / 4);
     }
 
     /// <summary>Binds the named method of <paramref name="type"/> ahead of its first delayed call; null when there is none.</summary>

@@ -134,7 +134,7 @@ internal sealed class CanvasWalker
 
     private void Emit(Graphic graphic, Rect rect, in UIFrame frame)
     {
-        if (graphic is Text { Content.Length: 0 }) return;
+        if (graphic is Text { Length: 0 }) return;
         var color = graphic.GetDrawColor(frame.Alpha);
         if (color.A <= 0f) return;
         if (frame.Clipped && UIFrame.Intersect(frame.Clip, rect) is { Width: <= 0f } or { Height: <= 0f }) return;

@@ -8,15 +8,50 @@ namespace Fireline.Engine.UI;
 /// </remarks>
 public sealed class Text : Graphic
 {
+    /// <summary>Room a text's own buffer starts with: enough for a kill-feed line or a counter.</summary>
+    private const int FirstBufferLength = 64;
+
     private string content = "";
+    private char[] buffer = [];
+    private int bufferLength = -1;
     private float fontSize = 32f;
 
     public Text() : base(raycastTarget: false) { }
 
+    /// <summary>The text as a string; a text last set through <see cref="Rewrite"/> makes its string here, once.</summary>
     public string Content
     {
-        get => content;
-        set => content = value ?? "";
+        get
+        {
+            if (bufferLength >= 0)
+            {
+                content = new string(buffer, 0, bufferLength);
+                bufferLength = -1;
+            }
+            return content;
+        }
+        set
+        {
+            content = value ?? "";
+            bufferLength = -1;
+        }
+    }
+
+    /// <summary>The characters shown, read without making a string.</summary>
+    public ReadOnlySpan<char> Characters => bufferLength >= 0 ? buffer.AsSpan(0, bufferLength) : content.AsSpan();
+
+    public int Length => bufferLength >= 0 ? bufferLength : content.Length;
+
+    /// <summary>
+    /// Replaces the text with <paramref name="length"/> characters the caller writes into the span returned. The
+    /// text keeps one buffer for it, so a text rewritten again and again allocates nothing once the buffer has room.
+    /// </summary>
+    public Span<char> Rewrite(int length)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        if (buffer.Length < length) buffer = new char[Math.Max(length, Math.Max(FirstBufferLength, 2 * buffer.Length))];
+        bufferLength = length;
+        return buffer.AsSpan(0, length);
     }
 
     /// <summary>Line height in reference pixels; kept at 1 or more.</summary>

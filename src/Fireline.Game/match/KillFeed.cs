@@ -9,8 +9,8 @@ namespace Fireline.Game.Match;
 /// newest on top; the last <see cref="lines"/>.Length kills stay and each fades out after a few seconds.
 /// </summary>
 /// <remarks>
-/// The lines of the kills the scene's combatants can make are built at the start, and a kill between combatants
-/// that met before builds no text; frames without a kill build nothing. Lines the player took part in stand out
+/// The combatants' labels are made at the start and each line is written from them into its text's own buffer,
+/// so kills build no text, however many pairs of combatants the scene has. Lines the player took part in stand out
 /// in <see cref="playerColour"/> (the player's kills) or <see cref="deathColour"/> (the player's death).
 /// </remarks>
 public sealed class KillFeed : Behaviour
@@ -67,14 +67,14 @@ public sealed class KillFeed : Behaviour
         if (lines.Length == 0) return;
         for (int i = lines.Length - 1; i > 0; i--)
         {
-            lines[i].Content = lines[i - 1].Content;
+            lines[i - 1].Characters.CopyTo(lines[i].Rewrite(lines[i - 1].Length));
             age[i] = age[i - 1];
             tint[i] = tint[i - 1];
             if (i < headShotMarks.Length) headShotMarks[i].Node.SetActive(headShotMarks[i - 1].Node.ActiveSelf);
             Paint(i);
         }
         string killer = texts.Label(kill.Killer), victim = texts.Label(kill.Victim);
-        lines[0].Content = texts.Line(killer, kill.Gun, victim);
+        KillLines.Write(lines[0], killer, kill.Gun, victim);
         tint[0] = killer == CombatantLabel.Player ? playerColour : victim == CombatantLabel.Player ? deathColour : colour;
         age[0] = 0f;
         if (headShotMarks.Length > 0) headShotMarks[0].Node.SetActive(kill.HeadShot);

@@ -118,11 +118,86 @@ public class NavPathTests
         Assert.InRange(agent.Node.Position.Z, 9f, 11f);
     }
 
-    private static int ExpansionsFromWestToEast(NavGrid grid)
+    [Fact]
+    public void A_repeated_search_that_no_longer_fits_in_the_budget_waits_for_the_next_frame()
+    {
+        using var arena = new NavArena();
+        int needed = ExpansionsFromWestToEast(arena.Grid);
+        arena.Nav.SearchBudgetPerFrame = needed + needed / 2;
+        var agent = arena.Agent(NavArena.West);
+        agent.IsStopped = true; // stays where it searched from, so its paths compare corner by corner
+        Assert.True(agent.SetDestination(NavArena.East));
+        var first = Corners(agent);
+
+        Assert.True(agent.SetDestination(NavArena.West)); // its own feet: a straight path, no search
+        Assert.True(agent.SetDestination(NavArena.East));
+        Assert.True(agent.PathPending);
+
+        arena.Host.Step();
+        Assert.False(agent.PathPending);
+        Assert.Equal(first, Corners(agent));
+        Assert.Equal(2, arena.Nav.SearchCount);
+    }
+
+    [Fact]
+    public void A_repeated_search_is_charged_the_expansions_it_saves_and_keeps_searches_from_elsewhere_apart()
+    {
+        var south = NavArena.West with { Z = 3f };
+        var north = NavArena.West with { Z = 17f };
+        using var arena = new NavArena();
+        int again = ExpansionsFromWestToEast(arena.Grid);
+        int other = Expansions(arena.Grid, south, NavArena.East);
+        arena.Nav.SearchBudgetPerFrame = 2 * again + other - 1;
+        var agent = arena.Agent(NavArena.West, "again");
+        Assert.True(agent.SetDestination(NavArena.East));
+        var first = Corners(agent);
+        Assert.True(agent.SetDestination(NavArena.West));
+        Assert.True(agent.SetDestination(NavArena.East));
+        Assert.False(agent.PathPending);
+        Assert.Equal(first, Corners(agent));
+
+        var behind = arena.Agent(south, "behind");
+        behind.IsStopped = true;
+        Assert.True(behind.SetDestination(NavArena.East));
+        Assert.True(behind.PathPending, "the repeated search left one expansion too few");
+        arena.Host.Step();
+        Assert.False(behind.PathPending);
+        Assert.Equal(PathAlone(south), Corners(behind));
+
+        // Plenty of budget now: searches to the same goal from other cells, one on each side of the wall, are their own.
+        foreach (var from in new[] { north, south with { Z = 2f } })
+        {
+            var beside = arena.Agent(from, "beside");
+            beside.IsStopped = true;
+            Assert.True(beside.SetDestination(NavArena.East));
+            Assert.Equal(PathAlone(from), Corners(beside));
+        }
+        // And from the first one's cell to another goal.
+        var southEast = NavArena.East with { Z = 3f };
+        var elsewhere = arena.Agent(NavArena.West, "elsewhere");
+        elsewhere.IsStopped = true;
+        Assert.True(elsewhere.SetDestination(southEast));
+        Assert.Equal(PathAlone(NavArena.West, southEast), Corners(elsewhere));
+        Assert.Equal(6, arena.Nav.SearchCount);
+    }
+
+    private static List<Vector3> PathAlone(Vector3 from) => PathAlone(from, NavArena.East);
+
+    private static List<Vector3> PathAlone(Vector3 from, Vector3 to)
+    {
+        using var arena = new NavArena();
+        var agent = arena.Agent(from);
+        Assert.True(agent.SetDestination(to));
+        return Corners(agent);
+    }
+
+    private static int ExpansionsFromWestToEast(NavGrid grid) => Expansions(grid, NavArena.West, NavArena.East);
+
+    private static int Expansions(NavGrid grid, Vector3 from, Vector3 to)
     {
         var search = new NavPathfinder();
-        grid.TryGetCellIndex(NavArena.West, out int start);
-        grid.TryGetCellIndex(NavArena.East, out int goal);
+        grid.TryGetCellIndex(from, out int start);
+        grid.TryGetCellIndex(to, out int goal);
         search.Begin(grid, start, goal);
         int budget = int.MaxValue;
         search.Step(ref budget);

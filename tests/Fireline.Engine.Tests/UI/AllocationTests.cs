@@ -9,6 +9,22 @@ namespace Fireline.Engine.Tests.UI;
 public class AllocationTests
 {
     [Fact]
+    public void Rewriting_a_text_with_room_allocates_nothing()
+    {
+        using var rig = new UIRig();
+        var text = UIBuilder.Text(rig.Root, "Line", "");
+        string[] parts = ["Enemy 12", " [Rifle] ", "Ally 1024"];
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            var chars = text.Rewrite(parts[0].Length + parts[1].Length + parts[frame % 3].Length);
+            parts[0].CopyTo(chars);
+            parts[1].CopyTo(chars[parts[0].Length..]);
+            parts[frame % 3].CopyTo(chars[(parts[0].Length + parts[1].Length)..]);
+        }, warmup: 4, window: 60);
+        Assert.StartsWith("Enemy 12 [Rifle] ", text.Characters.ToString());
+    }
+
+    [Fact]
     public void Steady_frames_with_fingers_down_allocate_nothing()
     {
         using var rig = new UIRig();

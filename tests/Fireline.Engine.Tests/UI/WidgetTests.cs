@@ -88,5 +88,21 @@ public class WidgetTests
         Assert.Same(copy.Node, copy.TargetImage!.Node);
     }
 
+    [Fact]
+    public void A_rewritten_text_reads_back_and_its_copy_keeps_its_own_characters()
+    {
+        using var rig = new UIRig();
+        var text = UIBuilder.Text(rig.Root, "Line", "old");
+        "Ally 1 [Rifle] Enemy 3".CopyTo(text.Rewrite(22));
+        var copy = rig.Runtime.Instantiate(text, rig.Root);
+        "You".CopyTo(text.Rewrite(3));
+
+        Assert.Equal(("You", 3), (text.Characters.ToString(), text.Length));
+        Assert.Equal("You", text.Content);
+        Assert.Equal(("Ally 1 [Rifle] Enemy 3", "Ally 1 [Rifle] Enemy 3"), (copy.Characters.ToString(), copy.Content));
+        text.Content = "set";
+        Assert.Equal(("set", 3), (text.Characters.ToString(), text.Length));
+    }
+
     private static byte AlphaAt(Sprite sprite, int x, int y) => sprite.Rgba[(y * sprite.Width + x) * 4 + 3];
 }

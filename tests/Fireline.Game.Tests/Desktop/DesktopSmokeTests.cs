@@ -1,3 +1,4 @@
+using Fireline.Content.Arenas;
 using Xunit.Abstractions;
 
 namespace Fireline.Game.Tests.Desktop;
@@ -5,6 +6,9 @@ namespace Fireline.Game.Tests.Desktop;
 /// <summary>Runs the real desktop build: under a virtual X server for a screenshot, and without a display.</summary>
 public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
 {
+    /// <summary>Frames a second of game time takes under --fixed-frame-time.</summary>
+    private const int FixedFramesPerSecond = 60;
+
     private readonly string scratch = Directory.CreateTempSubdirectory("fireline-smoke-").FullName;
 
     public void Dispose() => Directory.Delete(scratch, recursive: true);
@@ -33,7 +37,10 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     {
         if (!XvfbAvailable()) return;
         string shot = Path.Combine(scratch, "arena.png");
-        var (code, stdout, stderr) = RunUnderXvfb(["--scene", "1", "--frames", "240", "--screenshot", shot, "--log-level", "debug"], SoundCard("type null"));
+        // Two seconds into the fight, past the countdown that hides the HUD.
+        int frames = (int)((ArenaScene.CountdownSeconds + 2f) * FixedFramesPerSecond);
+        var (code, stdout, stderr) = RunUnderXvfb(["--scene", "1", "--frames", $"{frames}", "--screenshot", shot, "--log-level", "debug"],
+            SoundCard("type null"));
         Assert.Equal(0, code);
 
         var image = PngImage.Load(shot);
@@ -125,8 +132,9 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     private (int Code, string Out, string Err) RunUnderXvfb(string[] args, Action<System.Diagnostics.ProcessStartInfo> configure)
     {
         using var display = VirtualDisplay.Start(1280, 720);
+        // A fixed frame time and seed end every run on the same game state at its last frame, however busy the machine.
         var result = DesktopProcess.Run("dotnet",
-            [DesktopProcess.DesktopAssembly, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", .. args],
+            [DesktopProcess.DesktopAssembly, "--data-dir", Path.Combine(scratch, "data"), "--seed", "7", "--fixed-frame-time", .. args],
             TimeSpan.FromMinutes(3), info =>
             {
                 info.Environment["DISPLAY"] = display.Name;

@@ -43,8 +43,11 @@ public sealed class CombatFeedbackAllocationTests
         }, warmup: 60, window: 60);
     }
 
-    [Fact]
-    public void First_kills_between_the_missions_combatants_allocate_nothing()
+    // 6 x 3 soldiers is a mission; 40 x 40 is a crowd with more pairs of combatants (3,200) than lines one could prepare.
+    [Theory]
+    [InlineData(6, 3)]
+    [InlineData(40, 40)]
+    public void First_kills_between_the_scenes_combatants_allocate_nothing(int enemyCount, int allyCount)
     {
         var enemies = new List<Node>();
         var allies = new List<Node>();
@@ -53,8 +56,8 @@ public sealed class CombatFeedbackAllocationTests
             var carbine = scene.CreateNode("Carbine");
             carbine.SetActive(false);
             carbine.AddComponent<WeaponHandler>().weaponName = "Carbine";
-            for (int i = 3; i <= 8; i++) enemies.Add(Soldier(scene, "Enemy_NPC_" + i, friendly: false));
-            for (int i = 1; i <= 3; i++) allies.Add(Soldier(scene, "Friendly_NPC_" + i, friendly: true));
+            for (int i = 3; i < 3 + enemyCount; i++) enemies.Add(Soldier(scene, "Enemy_NPC_" + i, friendly: false));
+            for (int i = 1; i <= allyCount; i++) allies.Add(Soldier(scene, "Friendly_NPC_" + i, friendly: true));
         });
         enemies.Add(screen.Soldier.Node);
         var player = screen.Body.Node;

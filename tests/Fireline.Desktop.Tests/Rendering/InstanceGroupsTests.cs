@@ -1,0 +1,30 @@
+using System.Numerics;
+using Fireline.Desktop.Rendering;
+using Fireline.Tests;
+using Raylib_cs;
+
+namespace Fireline.Desktop.Tests.Rendering;
+
+[Collection(MeasuringCollection.Name)]
+public class InstanceGroupsTests
+{
+    // A fight: the soldiers' parts every frame, and now and then an effect fading through every alpha, then a lull
+    // long enough for its groups to be dropped.
+    private const int FadeFrames = 256;
+    private const int FightFrames = 1200;
+
+    [Fact]
+    public void Effects_fading_again_and_again_through_a_long_fight_make_no_new_groups()
+    {
+        var groups = new InstanceGroups();
+        groups.Reserve(64);
+        var at = Matrix4x4.Identity;
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            groups.Clear();
+            for (int mesh = 0; mesh < 8; mesh++) groups.Add(mesh, Color.Blue, at);
+            int fade = frame % FightFrames;
+            if (fade < FadeFrames) groups.Add(0, new Color(255, 230, 153, 255 - fade), at);
+        }, warmup: FightFrames, window: FightFrames, maxWindows: 3);
+    }
+}
