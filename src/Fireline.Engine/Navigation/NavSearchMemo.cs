@@ -21,7 +21,9 @@ internal sealed class NavSearchMemo
         public NavGrid? Grid;
         public int Start, Goal, Expansions;
         public bool ReachedGoal;
-        public int[] Cells = new int[64];
+        // Room for a path across a large map from the start, so that a longer path seen late in play rarely has
+        // to grow it mid-frame.
+        public int[] Cells = new int[512];
         public int Length;
     }
 

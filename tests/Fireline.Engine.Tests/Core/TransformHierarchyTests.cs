@@ -37,6 +37,38 @@ public class TransformHierarchyTests
         foreach (var n in nodes) AssertWorldPose(n);
     }
 
+    /// <summary>
+    /// The same random edits with colliders on a third of the nodes and queries now and then between the edits: every
+    /// query finds each collider at its node's place, however the moves before it reached or passed by its node.
+    /// </summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Colliders_follow_every_edit_of_the_tree(int seed)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var random = new GameRandom(seed);
+        var root = rt.CreateNode("root");
+        var nodes = new List<Node> { root };
+        for (int i = 0; i < 60; i++) nodes.Add(nodes[random.Range(0, nodes.Count)].CreateChild($"n{i}"));
+        var colliders = new List<SphereCollider>();
+        foreach (var n in nodes)
+            if (random.Range(0, 3) == 0) colliders.Add(n.AddComponent<SphereCollider>());
+        var found = new List<Collider>();
+
+        for (int step = 0; step < 2000; step++)
+        {
+            Edit(rt, random, nodes, nodes[random.Range(1, nodes.Count)]);
+            colliders.RemoveAll(c => c.IsDestroyed);
+            if (random.Range(0, 3) != 0 || colliders.Count == 0) continue;
+            var c = colliders[random.Range(0, colliders.Count)];
+            rt.Physics.OverlapSphere(c.Node.Position, 0.01f, LayerMask.Everything, found);
+            Assert.Contains(c, found);
+        }
+    }
+
     /// <summary>A collider two levels below a parent that went stale unread still follows the root's moves.</summary>
     [Fact]
     public void A_collider_below_a_stale_node_follows_the_root()
