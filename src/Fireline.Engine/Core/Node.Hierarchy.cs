@@ -101,16 +101,24 @@ public sealed partial class Node
     /// <summary>Finds a descendant by a slash-separated path of child names ("Body/Head").</summary>
     public Node? Find(string path)
     {
-        var node = this;
-        foreach (var part in path.Split('/'))
+        // Walks the path a segment at a time over the string itself: animators, templates and controllers look
+        // nodes up while a round starts, and splitting the path made an array and a string per segment.
+        Node? node = this;
+        var rest = path.AsSpan();
+        while (true)
         {
-            Node? next = null;
-            foreach (var c in node.children)
-                if (c.Name == part) { next = c; break; }
-            if (next == null) return null;
-            node = next;
+            int slash = rest.IndexOf('/');
+            node = node.ChildNamed(slash < 0 ? rest : rest[..slash]);
+            if (node == null || slash < 0) return node;
+            rest = rest[(slash + 1)..];
         }
-        return node;
+    }
+
+    private Node? ChildNamed(ReadOnlySpan<char> name)
+    {
+        foreach (var c in children)
+            if (name.SequenceEqual(c.Name)) return c;
+        return null;
     }
 
     /// <summary>Finds the first node of this subtree with the given name, depth first.</summary>

@@ -145,14 +145,18 @@ public sealed partial class Runtime
     private void DestroySubtree(Node node)
     {
         node.IsDestroyed = true;
-        foreach (var c in node.Components)
+        // Index loops: a foreach over the read-only list views boxes an enumerator for every node torn down.
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsDestroyed) continue;
             Scheduler.Drop(c);
             c.IsDestroyed = true;
             if (c.IsAwake) c.OnDestroy();
         }
-        foreach (var child in node.Children) DestroySubtree(child);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) DestroySubtree(children[i]);
     }
 
     private void DestroyComponentNow(Component c)
