@@ -39,7 +39,7 @@ public sealed partial class StressArena : Behaviour
     protected override void FixedUpdate()
     {
         if (NewGameController.Instance is not { } controller) return;
-        if (player is { isDead: false } p && p.currentHealth < p.maxHealth) p.currentHealth = p.maxHealth;
+        if (player is { isDead: false } p && p.currentHealth < p.maxHealth) p.RestoreFullHealth();
         for (int i = 0; i < soldiers.Count; i++)
         {
             var npc = soldiers[i];

@@ -14,17 +14,18 @@ namespace Fireline.Desktop.Rendering;
 /// <remarks>
 /// Colours come and go (fading marks, flashes, another scene's palette), so a group that has drawn nothing for
 /// <see cref="UnusedFrames"/> frames is dropped; without that the groups of a long session only ever grew. Dropped
-/// groups are kept and given to the next new colours, so a long fight whose fading effects keep meeting new alphas
-/// makes no new groups once it has dropped a few.
+/// groups are kept and given to the next new colours, and <see cref="FirstRoom"/> groups are made up front, so
+/// colours met for the first time in play and a long fight whose fading effects keep meeting new alphas make no groups.
 /// </remarks>
 internal sealed class InstanceGroups
 {
     private const int InstancingFrom = 4;
     private const int UnusedFrames = 600;
+    private const int FirstRoom = 128;
 
-    private readonly Dictionary<long, Group> byKey = new(64);
-    private readonly List<Group> groups = new(64);
-    private readonly List<Group> spare = new(64);
+    private readonly Dictionary<long, Group> byKey = new(FirstRoom);
+    private readonly List<Group> groups = new(FirstRoom);
+    private readonly List<Group> spare = SpareGroups(FirstRoom);
     private Matrix4x4[] staged = new Matrix4x4[256], sorted = new Matrix4x4[256];
     private Group[] stagedGroups = new Group[256];
     private int stagedCount;
@@ -148,6 +149,13 @@ internal sealed class InstanceGroups
             groups.RemoveAt(i);
             spare.Add(g);
         }
+    }
+
+    private static List<Group> SpareGroups(int count)
+    {
+        var made = new List<Group>(count);
+        for (int i = 0; i < count; i++) made.Add(new Group());
+        return made;
     }
 
     private Group NewGroup(long key, int mesh, Color color)

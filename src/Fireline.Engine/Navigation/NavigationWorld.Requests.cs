@@ -42,6 +42,7 @@ public sealed partial class NavigationWorld
         if (agent.Pending) return;
         agent.Pending = true;
         agent.Ticket = ++nextTicket;
+        if (requests.Count == requests.EnsureCapacity(0)) DropStaleRequests();
         requests.Enqueue(new PathRequest(agent, agent.Ticket));
         PendingRequestCount++;
         ServeRequests();
@@ -53,6 +54,23 @@ public sealed partial class NavigationWorld
     /// comes up, so a fighting crowd of 1,024 filled 2,048 to 4,096 places: room for four per agent.
     /// </summary>
     private void ReserveRequests(int agentCount) => requests.EnsureCapacity(4 * agentCount);
+
+    /// <summary>
+    /// Takes the requests dropped or restarted since they were queued out of a full queue, keeping the order of the
+    /// rest, as serving them would: a crowd that changes its goals again and again while searches wait (a slow frame
+    /// runs several fixed steps) would otherwise grow the queue with entries that only wait to be skipped.
+    /// </summary>
+    private void DropStaleRequests()
+    {
+        for (int i = requests.Count; i > 0; i--)
+        {
+            var request = requests.Dequeue();
+            if (IsLive(request)) requests.Enqueue(request);
+            else if (pathfinder.Owner == request.Agent && pathfinder.Ticket == request.Ticket) pathfinder.Abandon();
+        }
+    }
+
+    private static bool IsLive(PathRequest request) => request.Agent.Pending && request.Agent.Ticket == request.Ticket;
 
     /// <summary>Drops the agent's waiting request, if it has one.</summary>
     internal void Cancel(NavAgent agent)
@@ -67,8 +85,9 @@ public sealed partial class NavigationWorld
     {
         while (budgetLeft > 0 && requests.Count > 0)
         {
-            var (agent, ticket) = requests.Peek();
-            if (!agent.Pending || agent.Ticket != ticket)
+            var request = requests.Peek();
+            var (agent, ticket) = request;
+            if (!IsLive(request))
             {
                 requests.Dequeue();
                 if (pathfinder.Owner == agent && pathfinder.Ticket == ticket) pathfinder.Abandon();

@@ -5,11 +5,9 @@ using Fireline.Engine.UI;
 namespace Fireline.Game.Match;
 
 /// <summary>The count of enemies still standing in a mission, beside the timer area; hidden where no mission runs.</summary>
-/// <remarks>The text changes only when the count does, from numbers made once.</remarks>
+/// <remarks>The text changes only when the count does, written into the text's own buffer, so no count makes a string.</remarks>
 public sealed class EnemiesLeft : Behaviour
 {
-    private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
-
     /// <summary>Shown while a mission runs.</summary>
     public Node panel = null!;
 
@@ -36,10 +34,11 @@ public sealed class EnemiesLeft : Behaviour
         int left = controller.enemyPlayers.Count;
         if (left == shown) return;
         shown = left;
-        string digits = left < Numbers.Length ? Numbers[left] : left.ToString(CultureInfo.InvariantCulture);
+        Span<char> digits = stackalloc char[11];
+        left.TryFormat(digits, out int length, default, CultureInfo.InvariantCulture);
         if (fullSize == 0f) fullSize = count.FontSize;
-        count.Content = digits;
-        count.FontSize = digits.Length > fullSizeDigits ? fullSize * fullSizeDigits / digits.Length : fullSize;
+        digits[..length].CopyTo(count.Rewrite(length));
+        count.FontSize = length > fullSizeDigits ? fullSize * fullSizeDigits / length : fullSize;
         if (label != null) label.Content = left == 1 ? "ENEMY LEFT" : "ENEMIES LEFT";
     }
 }

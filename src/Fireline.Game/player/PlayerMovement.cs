@@ -99,9 +99,7 @@ public sealed class PlayerMovement : Behaviour
     {
         PlayRandom(hitSound);
         currentHealth -= damage;
-        float h = currentHealth;
-        var ring = HealthRing;
-        if (h <= 0f)
+        if (currentHealth <= 0f)
         {
             currentHealth = 0f;
             if (!isDead) PlayRandom(deathSound);
@@ -115,14 +113,26 @@ public sealed class PlayerMovement : Behaviour
             }
             StartRoutine(IsDead());
         }
-        else if (ring != null)
-        {
-            if (h > 80f && h <= 100f) ring.Color = healthStatusGood;
-            else if (h > 25f && h <= 80f) ring.Color = healthStatusMedium;
-            else if (h <= 25f) ring.Color = healthStatusBad;
-        }
-        if (ring != null) ring.FillAmount = currentHealth / HealthScale;
+        ShowHealth();
         Runtime.CombatEvents.ReportPlayerDamaged(this, damageFrom);
+    }
+
+    /// <summary>Brings health back to full and shows it on the ring.</summary>
+    public void RestoreFullHealth()
+    {
+        currentHealth = maxHealth;
+        ShowHealth();
+    }
+
+    /// <summary>The ring's fill for the present health and, while alive, its colour for how much is left.</summary>
+    private void ShowHealth()
+    {
+        if (HealthRing is not { } ring) return;
+        float h = currentHealth;
+        if (h > 80f && h <= 100f) ring.Color = healthStatusGood;
+        else if (h > 25f && h <= 80f) ring.Color = healthStatusMedium;
+        else if (h > 0f && h <= 25f) ring.Color = healthStatusBad;
+        ring.FillAmount = h / HealthScale;
     }
 
     /// <summary>The health ring's fill for the present health.</summary>

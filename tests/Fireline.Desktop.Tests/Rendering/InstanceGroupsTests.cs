@@ -27,4 +27,19 @@ public class InstanceGroupsTests
             if (fade < FadeFrames) groups.Add(0, new Color(255, 230, 153, 255 - fade), at);
         }, warmup: FightFrames, window: FightFrames, maxWindows: 3);
     }
+
+    [Fact]
+    public void Colours_met_for_the_first_time_in_play_make_no_groups()
+    {
+        var groups = new InstanceGroups();
+        groups.Reserve(64);
+        var at = Matrix4x4.Identity;
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            groups.Clear();
+            for (int mesh = 0; mesh < 8; mesh++) groups.Add(mesh, Color.Blue, at);
+            // A new shade every frame, as far-off soldiers' shells and new effects come into view.
+            groups.Add(1, new Color(frame % 256, 40, 40, 255), at);
+        }, warmup: 4, window: 40, maxWindows: 2);
+    }
 }

@@ -35,4 +35,35 @@ public class NavAllocationTests
 
         Assert.True(waiting > 64, $"{waiting} requests waiting at once");
     }
+
+    [Fact]
+    public void A_crowd_changing_its_goals_again_and_again_in_a_slow_frame_does_not_grow_the_queue()
+    {
+        using var arena = new NavArena();
+        var crowd = new List<NavAgent>();
+        for (int i = 0; i < 300; i++) crowd.Add(arena.Agent(NavArena.West + new Vector3(0f, 0f, (i % 15 - 7) * 0.5f), $"soldier {i}"));
+        var near = NavArena.West + new Vector3(1f, 0f, 0f);
+
+        // Each change drops the agent's waiting search (a straight walk near by) and asks for a new one round the
+        // wall; the dropped requests stay queued behind the searches that wait.
+        void ChangeGoals(int times)
+        {
+            for (int t = 0; t < times; t++)
+                foreach (var agent in crowd)
+                {
+                    agent.SetDestination(near);
+                    agent.SetDestination(NavArena.East);
+                }
+        }
+
+        int waiting = 0;
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            ChangeGoals(frame == 40 ? 8 : 1);
+            if (frame == 40) waiting = arena.Nav.PendingRequestCount;
+            arena.Host.Step();
+        }, warmup: 30, window: 30, maxWindows: 1);
+
+        Assert.True(waiting > 64, $"{waiting} requests waiting at once");
+    }
 }

@@ -53,6 +53,26 @@ public sealed class StressArenaTests
     }
 
     [Fact]
+    public void The_health_ring_shows_the_player_back_at_full_health_after_a_hit()
+    {
+        using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Info);
+        host.Runtime.Preferences.Open("stress");
+        host.Runtime.Scenes.Start(FirelineBuilds.Stress(8), 0);
+        host.Step();
+        var controller = NewGameController.Instance!;
+        var player = controller.fpsPlayer.GetChild(2).GetComponent<PlayerMovement>()!;
+        var ring = GamePlayUI.Instance!.healthCircle;
+
+        player.DamagePlayer(60f, controller.enemyPlayers[0]);
+        Assert.Equal(0.4f, ring.FillAmount, 3);
+        host.RunSeconds(0.1f);
+
+        Assert.Equal(player.maxHealth, player.currentHealth);
+        Assert.Equal(1f, ring.FillAmount, 3);
+        Assert.Equal(player.healthStatusGood, ring.Color);
+    }
+
+    [Fact]
     public void A_count_of_hundreds_of_enemies_gets_smaller_type_so_it_stays_clear_of_its_label()
     {
         using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Info);
