@@ -52,6 +52,7 @@ public sealed class RoundEndPanel : Behaviour
     {
         timeElapsed = 0f;
         shownTenths = -1;
+        CountdownTexts.Prepare(Tenths(timeBetweenRounds));
         var prefs = AllPlayerPrefs.Instance;
         int counter = prefs?.GetRoundWins(TeamSides.Counter) ?? 0;
         int terrorist = prefs?.GetRoundWins(TeamSides.Terrorist) ?? 0;
@@ -63,18 +64,19 @@ public sealed class RoundEndPanel : Behaviour
         matchResultGroup?.SetActive(matchOver);
     }
 
+    private static int Tenths(float seconds) => (int)MathF.Round(seconds * 10f, MidpointRounding.AwayFromZero);
+
     protected override void Start() => isRestart = false;
 
     protected override void Update()
     {
         if (matchOver) return;
         var screen = GamePlayUI.Instance;
-        float left = timeBetweenRounds - timeElapsed;
-        int tenths = (int)MathF.Round(left * 10f, MidpointRounding.AwayFromZero);
+        int tenths = Tenths(timeBetweenRounds - timeElapsed);
         if (screen?.timeText is { } text && tenths != shownTenths)
         {
             shownTenths = tenths;
-            text.Content = string.Format(CultureInfo.InvariantCulture, "Next Round In: {0:0.0}", left);
+            text.Content = CountdownTexts.Of(tenths);
         }
         timeElapsed += Time.DeltaTime;
         if (timeElapsed < timeBetweenRounds) return;
