@@ -14,6 +14,9 @@ public static partial class GamePlayScreen
     private static readonly Vector2 RowSize = new(380f, 80f);
     private const float BoardOffset = 230f;
 
+    // The row template sits this far below a board's top; each row then steps one row spacing further down.
+    private const float RowTop = 10f;
+
     /// <summary>Two boards side by side under one group the animator fades and slides; they never take touches.</summary>
     private static void BuildLeaderboard(GamePlayUI ui, Node root, UIKit w)
     {
@@ -27,7 +30,11 @@ public static partial class GamePlayScreen
         ui.enemyStatPanel = UIPalette.EnemyRow;
         ui.friendlyLeaderboardPos = Vector3.Zero;
         ui.enemyLeaderboardPos = Vector3.Zero;
+        group.Node.AddComponent<MissionBoard>().rowsPerBoard = RowsPerBoard(ui.differenceBtwStatPanels);
     }
+
+    /// <summary>How many rows, <paramref name="spacing"/> apart below the header, end inside a board.</summary>
+    public static int RowsPerBoard(float spacing) => (int)((BoardSize.Y - RowTop - RowSize.Y) / spacing);
 
     private static Node Board(Node parent, UIKit w, string name, string title, Color tone, float x)
     {
@@ -50,7 +57,7 @@ public static partial class GamePlayScreen
     {
         var holder = UIBuilder.Empty(root, "Templates").Node;
         var row = UIBuilder.Image(holder, "StatRow", UIPalette.FriendlyRow, sprites.Card, raycastTarget: false);
-        row.Rect.Place(UIAlign.Top, new Vector2(0f, -10f), RowSize);
+        row.Rect.Place(UIAlign.Top, new Vector2(0f, -RowTop), RowSize);
         UIKit.Label(row.Node, "Name", "", 28f, UIAlign.Left, new Vector2(22f, 0f), new Vector2(200f, 40f), bold: true, alignment: UIAlign.Left);
         UIKit.Label(row.Node, "Kills", "0", 30f, UIAlign.Right, new Vector2(-90f, 0f), new Vector2(60f, 40f), bold: true);
         UIKit.Label(row.Node, "Deaths", "0", 30f, UIAlign.Right, new Vector2(-20f, 0f), new Vector2(60f, 40f), UIPalette.SubText, bold: true);

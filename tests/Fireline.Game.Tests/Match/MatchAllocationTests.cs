@@ -28,6 +28,28 @@ public sealed class MatchAllocationTests
     }
 
     [Fact]
+    public void Kills_counted_on_the_mission_leaderboard_allocate_nothing()
+    {
+        using var match = new MatchFixture("Squad", 1, new MatchOptions { SquadEnemies = [10], SquadFriendlies = [10], TotalTime = 60f });
+        match.Runtime.Log.Level = LogLevel.Info;
+        var events = match.Runtime.CombatEvents;
+        var allies = Controller.friendlyPlayers.ToArray();
+        var enemies = Controller.enemyPlayers.ToArray();
+        // A kill every sixth frame through every window: allies kill enemies and enemies kill allies by turns.
+        SteadyFrames.AllocateNothing(i =>
+        {
+            int kill = i / 6;
+            if (i % 6 == 0)
+            {
+                if (kill % 2 == 0) events.ReportKill(allies[kill % 3], CombatEvents.SoldierGun, enemies[kill % 10], false);
+                else events.ReportKill(enemies[kill % 4], CombatEvents.SoldierGun, allies[kill % 10], false);
+            }
+            match.Host.Step();
+        }, warmup: 30, window: 60);
+        Assert.NotEqual("0", Screen.friendlyPanelList[1].GetChild(1).GetComponent<Fireline.Engine.UI.Text>()!.Content);
+    }
+
+    [Fact]
     public void The_siren_sounding_again_and_again_allocates_nothing()
     {
         // A short siren sounds every 5 to 8 s; each window of 9 s holds at least one.
