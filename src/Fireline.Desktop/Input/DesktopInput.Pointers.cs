@@ -43,8 +43,9 @@ internal sealed partial class DesktopInput
             swallowClick = true;
             return;
         }
-        // A click quicker than a frame is pressed and let go before the frame reads it: it still touches for one frame.
-        if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
+        // The button touches while it is down. Raylib keeps only each button's latest state, so a click pressed and
+        // let go between two frames' event reads (a synthetic click, a quick tap-to-click) does not reach the game.
+        if (Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             feed.SetPointer(MouseFinger, at);
             mouseTouching = true;
