@@ -5,7 +5,7 @@ using Fireline.Engine.UI;
 namespace Fireline.Game.Match;
 
 /// <summary>
-/// What a dead player sees of the onlooker view: whose view it is ("Watching Friendly_NPC_2"), how to cycle, a
+/// What a dead player sees of the onlooker view: whose view it is ("Watching Ally 2", by the name the kill feed and the leaderboard use), how to cycle, a
 /// way from the defeat panel to the view, and the way back to the menu beside restart.
 /// </summary>
 /// <remarks>
@@ -64,7 +64,7 @@ public sealed class WatchHud : Behaviour
     }
 
     /// <summary>A soldier carries its camera on a child of its root.</summary>
-    private static string SoldierName(Camera camera) => camera.Node.Parent?.Name ?? camera.Node.Name;
+    private static string SoldierName(Camera camera) => CombatantLabel.Of(camera.Node.Parent ?? camera.Node);
 
     private static void Show(Node? node, bool shown)
     {

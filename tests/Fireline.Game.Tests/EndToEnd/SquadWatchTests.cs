@@ -28,7 +28,9 @@ public sealed class SquadWatchTests
         Assert.False(soldier.GetComponent<NPC>()!.isDead);
         Assert.Same(watched, host.Runtime.Rendering.ActiveCamera);
         Assert.Equal(0f, screen.thingsObject.GetComponent<CanvasGroup>()!.Alpha);
-        Assert.Equal("Watching " + soldier.Name, screen.Node.GetComponentInChildren<WatchHud>()!.watchingText.Content);
+        // The watched squad mate goes by the name the kill feed and the leaderboard give it.
+        Assert.Equal("Watching " + CombatantLabel.Of(soldier), screen.Node.GetComponentInChildren<WatchHud>()!.watchingText.Content);
+        Assert.Matches(@"^Watching Ally \d+$", screen.Node.GetComponentInChildren<WatchHud>()!.watchingText.Content);
         host.Step();
         Assert.All(screen.Node.GetComponentInChildren<WatchHud>()!.playerReadouts, readout => Assert.False(readout.ActiveSelf));
     }

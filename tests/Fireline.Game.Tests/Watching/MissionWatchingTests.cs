@@ -65,7 +65,7 @@ public sealed class MissionWatchingTests
         Assert.True(Screen.spectateButton.ActiveSelf);
         Assert.True(Screen.restartLevelButton.ActiveSelf);
         Assert.True(Hud.label.ActiveSelf);
-        Assert.Equal("Watching " + watched.Node.Parent!.Name, Hud.watchingText.Content);
+        Assert.Equal("Watching " + CombatantLabel.Of(watched.Node.Parent!), Hud.watchingText.Content);
         Assert.StartsWith("Friendly_NPC_", watched.Node.Parent!.Name);
 
         // The defeat panel comes up over the view; the key leaves it for the view, then cycles.
@@ -82,7 +82,7 @@ public sealed class MissionWatchingTests
         Assert.Equal((before + 1) % squad.Count, Onlooker.camIndex);
         Assert.False(watched.Enabled);
         Assert.Same(Onlooker.spectateCameras[Onlooker.camIndex], match.Runtime.Rendering.ActiveCamera);
-        Assert.Equal("Watching " + Onlooker.Watched!.Node.Parent!.Name, Hud.watchingText.Content);
+        Assert.Equal("Watching " + CombatantLabel.Of(Onlooker.Watched!.Node.Parent!), Hud.watchingText.Content);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class MissionWatchingTests
         var next = Assert.Single(Onlooker.spectateCameras);
         Assert.True(next.Enabled);
         Assert.Same(next, Onlooker.Watched);
-        Assert.Equal("Watching " + next.Node.Parent!.Name, Hud.watchingText.Content);
+        Assert.Equal("Watching " + CombatantLabel.Of(next.Node.Parent!), Hud.watchingText.Content);
         Assert.False(Screen.spectateButton.ActiveSelf);
         Assert.False(Hud.cycleHint.ActiveSelf);
     }
@@ -125,7 +125,7 @@ public sealed class MissionWatchingTests
         Assert.Same(CameraOf(killer), Onlooker.Watched);
         Assert.Same(CameraOf(killer), match.Runtime.Rendering.ActiveCamera);
         Assert.False(Screen.spectateButton.ActiveSelf);
-        Assert.Equal("Watching " + killer.Name, Hud.watchingText.Content);
+        Assert.Equal("Watching " + CombatantLabel.Of(killer), Hud.watchingText.Content);
         Assert.StartsWith("Enemy_NPC_", killer.Name);
     }
 
