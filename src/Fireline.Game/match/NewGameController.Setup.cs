@@ -56,7 +56,7 @@ public sealed partial class NewGameController
             if (clone.GetComponent<NPCAIScript>() is { } brain && r < mission.missionEnemies.Count)
                 brain.target = mission.missionEnemies[r];
             friendlyPlayers.Add(clone);
-            AddSpectateCamera(goNpc);
+            AddWatchCamera(goNpc);
         }
     }
 

@@ -132,7 +132,7 @@ public sealed partial class GameController : Behaviour
             return;
         }
         InstantiateTeams(yourTeam);
-        ShareSpectateCameras();
+        ShareWatchCameras();
         PopulateLists();
         for (int index = 0; index < playersInEachTeam; index++) SpawnController(index);
     }

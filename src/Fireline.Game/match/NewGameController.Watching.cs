@@ -8,7 +8,7 @@ namespace Fireline.Game.Match;
 public sealed partial class NewGameController
 {
     /// <summary>A squad member's camera joins the onlooker list as the soldier is made, so the list keeps the squad's order.</summary>
-    private static void AddSpectateCamera(NPC? soldier)
+    private static void AddWatchCamera(NPC? soldier)
     {
         if (SpectateCameraScript.Instance is { } onlooker && soldier?.spectateCamera is { } camera) onlooker.spectateCameras.Add(camera);
     }

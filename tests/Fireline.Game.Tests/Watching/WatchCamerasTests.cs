@@ -4,7 +4,7 @@ using static Fireline.Game.Tests.Watching.WatchRig;
 namespace Fireline.Game.Tests.Watching;
 
 [Collection(SingletonCollection.Name)]
-public sealed class SpectateCameraScriptTests
+public sealed class WatchCamerasTests
 {
     /// <summary>The next-camera step from a given watched camera ("on": which cameras are on before, in list order).</summary>
     [Theory]
@@ -16,7 +16,7 @@ public sealed class SpectateCameraScriptTests
     // A stale index (cameras were removed since): the camera at the new index comes on, none goes off.
     [InlineData(2, 7, "01", 0, "11", true)]
     [InlineData(3, -1, "001", 0, "101", true)]
-    public void The_spectate_button_moves_to_the_next_camera_in_order(int count, int startIndex, string on, int index, string after, bool buttonShown)
+    public void The_next_soldier_button_moves_to_the_next_camera_in_order(int count, int startIndex, string on, int index, string after, bool buttonShown)
     {
         using var rig = new WatchRig(count);
         for (int i = 0; i < count; i++) rig.Cameras[i].Enabled = on[i] == '1';

@@ -5,7 +5,7 @@ namespace Fireline.Game.TeamMatch;
 public sealed partial class GameController
 {
     /// <summary>The onlooker view watches this round's friendly soldiers: its list is the controller's camera list itself.</summary>
-    private void ShareSpectateCameras()
+    private void ShareWatchCameras()
     {
         if (SpectateCameraScript.Instance is { } onlooker) onlooker.spectateCameras = spectateCameras;
     }

@@ -15,7 +15,8 @@ namespace Fireline.Game.Match;
 /// Nothing happens while <see cref="playerIsDead"/> is false. The order of <see cref="spectateCameras"/> is the
 /// cycling order; after the last camera comes the first again. Switching a camera on leaves the others as they are,
 /// so the cameras of the list stay off until they are watched. A camera's own listener, when its node has one, is
-/// switched with it, so an onlooker hears the match from where the view is.
+/// switched with it, so an onlooker hears the match from where the view is. The type and its members keep the names
+/// the soldiers' animation events and the screen's buttons call them by.
 /// </remarks>
 [WakeOrder(-400)]
 public sealed class SpectateCameraScript : Behaviour
