@@ -3,7 +3,7 @@ namespace Fireline.Desktop.Platform;
 /// <summary>The parts of a frame the host times, in the order a frame runs them.</summary>
 internal enum FramePhase
 {
-    /// <summary>Mouse, keyboard or the autoplay bot, and the window's settings.</summary>
+    /// <summary>The window's events, then mouse, keyboard or the autoplay bot.</summary>
     Input,
 
     /// <summary>The game's tick: fixed steps, updates, routines and animation.</summary>
@@ -12,6 +12,12 @@ internal enum FramePhase
     /// <summary>The sound device's update (streams and synthesised sounds).</summary>
     Sound,
 
+    /// <summary>
+    /// The previous frame's picture goes to the window: the swap waits for what the software GL driver's threads
+    /// have not yet rasterised of it and copies it to the X server. Then the window's settings are applied.
+    /// </summary>
+    Present,
+
     /// <summary>The 3D scene, sky and first-person view.</summary>
     Render,
 
@@ -19,10 +25,10 @@ internal enum FramePhase
     Ui,
 
     /// <summary>
-    /// Raylib's EndDrawing: the software GL driver finishes drawing the frame, the picture goes to the X server,
-    /// and input is polled.
+    /// Handing the frame's last draws to the GL driver, whose threads then rasterise it while the next frame's input
+    /// and tick run (the last frame, and each frame of the renderer comparison, is shown here at once).
     /// </summary>
-    Present,
+    Flush,
 
     /// <summary>Handing an old scene's memory back after a load.</summary>
     Memory,

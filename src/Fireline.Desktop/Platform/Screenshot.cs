@@ -5,7 +5,7 @@ namespace Fireline.Desktop.Platform;
 
 internal static class Screenshot
 {
-    /// <summary>Saves what has been drawn so far this frame as a PNG; call before EndDrawing.</summary>
+    /// <summary>Saves what has been drawn so far this frame as a PNG; call before the frame is shown.</summary>
     public static bool Save(string path, Log log)
     {
         try

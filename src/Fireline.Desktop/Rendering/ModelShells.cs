@@ -50,7 +50,8 @@ internal readonly struct ModelShells
         }
         // Fully transparent with blending on: depth only, whatever the driver does with colour masks.
         depths?.Add(at.Mesh, Color.Blank, Handedness.ToRaylib(at.Transform));
-        var shell = Shapes.Grow(at.Transform, at.Scales, part.Mesh, width / at.PixelsPerUnit);
+        float grow = width / at.PixelsPerUnit;
+        var shell = at.IsCard ? at.Card.Shell(grow) : Shapes.Grow(at.Transform, at.Scales, part.Mesh, grow);
         into.Add(at.Mesh, color, Handedness.ToRaylib(shell));
     }
 }

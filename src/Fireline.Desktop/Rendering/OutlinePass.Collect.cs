@@ -39,7 +39,7 @@ internal sealed partial class OutlinePass
         var color = Handedness.ToRaylib(outline.OutlineColor);
         if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
         bool overDepth = pass == Pass.ShellOverDepth
-            || (pass == Pass.ShellOverMarksOrDepth && view.PixelsPerUnit(outline.Node.Position) >= View.NearPixelsPerMetre);
+            || (pass == Pass.ShellOverMarksOrDepth && view.IsNear(outline.Node.Position));
         return new ModelShells(overDepth ? shellsOverDepth : into, overDepth ? depths : null, color, outline.OutlineWidth,
             tint: pass == Pass.Tint, far: pass == Pass.ShellOverMarksOrDepth && !overDepth);
     }

@@ -7,13 +7,17 @@ namespace Fireline.Desktop.Rendering;
 /// <remarks>Every shape is symmetric in Z, so the same data serves the engine's space and raylib's mirrored one.</remarks>
 internal static class PrimitiveGeometry
 {
-    /// <summary>Every shape at every level of detail, laid out as <see cref="DetailLevels.Index"/> says, with shared vertices merged.</summary>
+    /// <summary>
+    /// Every shape at every level of detail, laid out as <see cref="DetailLevels.Index"/> says, with shared vertices
+    /// merged; then the card distant parts are drawn with (<see cref="PartCard.MeshIndex"/>).
+    /// </summary>
     public static MeshData[] BuildAll()
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
-        var data = new MeshData[shapes.Length * DetailLevels.Count];
+        var data = new MeshData[shapes.Length * DetailLevels.Count + 1];
         foreach (var shape in shapes)
             for (int level = 0; level < DetailLevels.Count; level++) data[DetailLevels.Index(shape, level)] = Build(shape, level).Compact();
+        data[PartCard.MeshIndex] = Card();
         return data;
     }
 
@@ -71,6 +75,16 @@ internal static class PrimitiveGeometry
             int c = m.Add(centre + (u + v) * 0.5f, n), d = m.Add(centre + (-u + v) * 0.5f, n);
             m.Quad(a, b, c, d);
         }
+        return m;
+    }
+
+    /// <summary>A unit square in the XY plane facing +Z: two triangles.</summary>
+    internal static MeshData Card()
+    {
+        var m = new MeshData();
+        int a = m.Add(new(-0.5f, -0.5f, 0), Vector3.UnitZ), b = m.Add(new(0.5f, -0.5f, 0), Vector3.UnitZ);
+        int c = m.Add(new(0.5f, 0.5f, 0), Vector3.UnitZ), d = m.Add(new(-0.5f, 0.5f, 0), Vector3.UnitZ);
+        m.Quad(a, b, c, d);
         return m;
     }
 

@@ -29,6 +29,7 @@ public sealed partial class Node
     {
         follower.NextFollower = FirstFollower;
         FirstFollower = follower;
+        StopDerivingFromParent();
         Parent?.MustReach(this);
     }
 
@@ -42,6 +43,7 @@ public sealed partial class Node
             if (before != null) before.NextFollower = follower.NextFollower;
         }
         follower.NextFollower = null;
+        ReconsiderDerivation();
     }
 
     /// <summary>Lists the node for its followers to catch up with, once until they do.</summary>

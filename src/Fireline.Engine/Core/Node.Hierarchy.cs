@@ -52,6 +52,7 @@ public sealed partial class Node
         var worldScale = LossyScale;
         bool wasActive = ActiveInHierarchy;
 
+        StopDerivingFromParent();
         LeaveParent();
 
         Parent = parent;
@@ -59,6 +60,7 @@ public sealed partial class Node
         {
             parent.children.Add(this);
             parent.RenumberChildren(parent.children.Count - 1);
+            parent.ReconsiderDerivation();
             if (parent.Scene != Scene) MoveToScene(parent.Scene);
         }
         else Scene.RootList.Add(this);
@@ -71,6 +73,7 @@ public sealed partial class Node
             LocalScale = worldScale / parentScale;
         }
         else MarkTransformChanged();
+        ReconsiderDerivation();
 
         RefreshActivation(wasActive);
     }
@@ -83,6 +86,7 @@ public sealed partial class Node
 
     internal void DetachForDestroy()
     {
+        StopDerivingFromParent();
         LeaveParent();
         Parent = null;
     }
@@ -96,6 +100,7 @@ public sealed partial class Node
         }
         Parent.children.RemoveAt(indexInParent);
         Parent.RenumberChildren(indexInParent);
+        Parent.ReconsiderDerivation();
     }
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("Body/Head").</summary>

@@ -12,12 +12,20 @@ public sealed partial class Node
     private Quaternion worldRotation = Quaternion.Identity;
     private Vector3 worldScale = Vector3.One;
     private bool worldDirty = true;
+    private int transformVersion;
 
     /// <summary>
     /// Grows each time the node's world pose may have changed since it was last read, and while followers watch the
     /// node, each time it may have changed since they last caught up; movers compare it with the last value they saw.
     /// </summary>
-    public int TransformVersion { get; private set; }
+    public int TransformVersion
+    {
+        get
+        {
+            if (derivesFromParent) RefreshWorld();
+            return transformVersion;
+        }
+    }
 
     // A write of the value the node already holds changes nothing, so it marks nothing: an animation track that
     // holds a pose, or a turn that came out the same, costs its followers no catch-up.
@@ -144,7 +152,7 @@ public sealed partial class Node
 
     internal void MarkTransformChanged()
     {
-        TransformVersion++;
+        transformVersion++;
         if (IsStatic) Runtime.StaticTransformChanges++;
         else TellFollowers();
         if (worldDirty) return;
@@ -154,24 +162,35 @@ public sealed partial class Node
 
     private void RefreshWorld()
     {
+        if (derivesFromParent)
+        {
+            RefreshFromParent();
+            return;
+        }
         if (!worldDirty) return;
-        var local = LocalMatrix();
         var parent = Parent;
         if (parent == null)
         {
-            localToWorld = local;
+            localToWorld = LocalMatrix();
             worldRotation = localRotation;
             worldScale = localScale;
+            worldDirty = false;
+            worldStamp++;
+            return;
         }
-        else
-        {
-            parent.RefreshWorld();
-            localToWorld = local * parent.localToWorld;
-            worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
-            worldScale = parent.worldScale * localScale;
-            parent.MustReach(this);
-        }
+        parent.RefreshWorld();
+        ComputeWorld(parent);
+        parent.MustReach(this);
+    }
+
+    /// <summary>The world pose from the parent's, which is up to date.</summary>
+    private void ComputeWorld(Node parent)
+    {
+        localToWorld = LocalMatrix() * parent.localToWorld;
+        worldRotation = Quaternion.Normalize(parent.worldRotation * localRotation);
+        worldScale = parent.worldScale * localScale;
         worldDirty = false;
+        worldStamp++;
     }
 
     /// <summary>Scale, then rotation, then translation, written straight into the rotation matrix.</summary>

@@ -13,6 +13,7 @@ namespace Fireline.Engine.Core;
 public sealed partial class Node
 {
     private int layer;
+    private bool isStatic;
 
     internal Node(Runtime runtime, Scene scene, string name)
     {
@@ -44,7 +45,16 @@ public sealed partial class Node
     }
 
     /// <summary>Marks scenery that never moves; navigation bakes its walkable grid from it.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => isStatic;
+        set
+        {
+            if (isStatic == value) return;
+            isStatic = value;
+            ReconsiderDerivation();
+        }
+    }
 
     internal long Id { get; }
 

@@ -9,7 +9,8 @@ namespace Fireline.Engine.Tests.Core;
 public class TransformHierarchyTests
 {
     /// <summary>
-    /// Random edits of a tree (moves, turns, scaling, rewrites of the same pose, reads, reparenting, reordering, removal), with one parent of
+    /// Random edits of a tree (moves, turns, scaling, rewrites of the same pose, reads, reparenting, reordering, removal,
+    /// colliders coming and going, static flags), with one parent of
     /// more than 64 children: after each edit a sample of nodes must report the world pose their local poses make.
     /// </summary>
     [Theory]
@@ -31,7 +32,7 @@ public class TransformHierarchyTests
         for (int step = 0; step < 3000; step++)
         {
             var node = nodes[random.Range(1, nodes.Count)];
-            Edit(rt, random, nodes, node);
+            Edit(rt, random, nodes, node, staticEdits: true);
             for (int k = 0; k < 6; k++) AssertWorldPose(nodes[random.Range(0, nodes.Count)]);
         }
         foreach (var n in nodes) AssertWorldPose(n);
@@ -60,7 +61,7 @@ public class TransformHierarchyTests
 
         for (int step = 0; step < 2000; step++)
         {
-            Edit(rt, random, nodes, nodes[random.Range(1, nodes.Count)]);
+            Edit(rt, random, nodes, nodes[random.Range(1, nodes.Count)], staticEdits: false);
             colliders.RemoveAll(c => c.IsDestroyed);
             if (random.Range(0, 3) != 0 || colliders.Count == 0) continue;
             var c = colliders[random.Range(0, colliders.Count)];
@@ -88,6 +89,49 @@ public class TransformHierarchyTests
             Assert.True(rt.Physics.CheckSphere(new Vector3(10f * i, 0f, 0f), 0.1f, LayerMask.Everything));
             Assert.False(rt.Physics.CheckSphere(new Vector3(10f * (i - 1), 0f, 0f), 0.1f, LayerMask.Everything));
         }
+    }
+
+    /// <summary>
+    /// A leaf whose parent moved while the leaf went unread learns of the move whatever comes next, and of the moves
+    /// after it: read as it is, given a child, given a collider, made static, or moved under another parent. Its
+    /// change count grows with the unread move as well.
+    /// </summary>
+    [Theory]
+    [InlineData("read")]
+    [InlineData("child")]
+    [InlineData("collider")]
+    [InlineData("static")]
+    [InlineData("reparent")]
+    public void A_leaf_learns_of_a_move_it_did_not_see(string next)
+    {
+        using var host = new HeadlessRunner();
+        var rt = host.Runtime;
+        var root = rt.CreateNode("root");
+        var leaf = root.CreateChild("parent").CreateChild("leaf");
+        leaf.LocalPosition = new Vector3(0f, 1f, 0f);
+        // Moves and reads until the leaf is past hearing of its ancestors' moves.
+        for (int i = 1; i <= 3; i++)
+        {
+            root.Position = new Vector3(i, 0f, 0f);
+            _ = leaf.Position;
+        }
+        int version = leaf.TransformVersion;
+
+        root.Position = new Vector3(10f, 0f, 0f);
+        var watched = leaf;
+        switch (next)
+        {
+            case "child": watched = leaf.CreateChild("child"); break;
+            case "collider": leaf.AddComponent<SphereCollider>().Radius = 0.25f; break;
+            case "static": leaf.IsStatic = true; break;
+            case "reparent": leaf.SetParent(root.CreateChild("other"), worldPositionStays: true); break;
+        }
+        Assert.True(leaf.TransformVersion > version);
+        Assert.Equal(new Vector3(10f, 1f, 0f), watched.Position);
+
+        root.Position = new Vector3(20f, 0f, 0f);
+        Assert.Equal(new Vector3(20f, 1f, 0f), watched.Position);
+        if (next == "collider") Assert.True(rt.Physics.CheckSphere(new Vector3(20f, 1f, 0f), 0.1f, LayerMask.Everything));
     }
 
     /// <summary>
@@ -175,9 +219,9 @@ public class TransformHierarchyTests
         }
     }
 
-    private static void Edit(Runtime rt, GameRandom random, List<Node> nodes, Node node)
+    private static void Edit(Runtime rt, GameRandom random, List<Node> nodes, Node node, bool staticEdits)
     {
-        switch (random.Range(0, 9))
+        switch (random.Range(0, 11))
         {
             case 0: node.LocalPosition = new Vector3(random.Range(-5f, 5f), random.Range(-5f, 5f), random.Range(-5f, 5f)); break;
             case 1: node.LocalRotation = Quaternion.CreateFromYawPitchRoll(random.Range(-3f, 3f), random.Range(-1f, 1f), 0f); break;
@@ -194,6 +238,13 @@ public class TransformHierarchyTests
                 nodes.RemoveAll(n => n.IsDestroyed);
                 break;
             case 7: (node.LocalPosition, node.LocalRotation) = (node.LocalPosition, node.LocalRotation); break;
+            case 8:
+                if (node.GetComponent<BoxCollider>() is { } box) box.Enabled = !box.Enabled;
+                else node.AddComponent<BoxCollider>();
+                break;
+            case 9:
+                if (staticEdits) node.IsStatic = !node.IsStatic;
+                break;
             default: nodes[0].LocalPosition += new Vector3(0.25f, 0f, 0f); break;
         }
     }
