@@ -89,7 +89,7 @@ public sealed partial class NavAgent
         var p = from;
         while (step > 0f)
         {
-            var corner = corners[nextCorner];
+            var corner = aheadCorner;
             float d = FlatDistance(p, corner);
             if (d > step)
             {
@@ -101,7 +101,7 @@ public sealed partial class NavAgent
             p.Z = corner.Z;
             step -= d;
             if (nextCorner >= cornerCount - 1) break;
-            nextCorner++;
+            SetNextCorner(nextCorner + 1);
         }
         return p;
     }
