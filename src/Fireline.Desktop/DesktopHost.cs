@@ -17,7 +17,8 @@ namespace Fireline.Desktop;
 
 /// <summary>
 /// The game in a window: opens it, starts the runtime on the chosen build and scene, and runs the loop
-/// (input, tick, sound, draw, UI, present) until the window closes, the game quits or the frame limit is reached.
+/// (input, tick, sound, the previous frame's picture, draw, UI, flush) until the window closes, the game quits or
+/// the frame limit is reached.
 /// </summary>
 public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
 {
@@ -25,6 +26,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     private SceneRenderer? renderer;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
+    private readonly FrameRateMeter frameRate = new(Stopwatch.Frequency);
     private readonly RendererComparison? comparison = options.CompareRenderer ? new RendererComparison() : null;
     private BareRenderer? bare;
     private readonly SceneMemory sceneMemory = new();

@@ -18,6 +18,9 @@ internal static class DetailLevels
     /// <summary>Smallest radius on screen, in pixels, that each level but the coarsest serves.</summary>
     private static readonly float[] FromPixels = [14.5f, 3.7f, 1.7f];
 
+    /// <summary>Radius on screen, in pixels, under which a round shape is drawn at the coarsest level.</summary>
+    public static float CoarsestBelowPixels => FromPixels[^1];
+
     public static int Slices(int level) => Tessellation[level].Slices;
 
     public static int Rings(int level) => Tessellation[level].Rings;

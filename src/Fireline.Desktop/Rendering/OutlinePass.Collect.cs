@@ -18,6 +18,8 @@ internal sealed partial class OutlinePass
         int movingParts = world.DynamicRenderers.Count;
         seeThrough.Clear();
         seeThrough.Reserve(movingParts);
+        seeThroughCards.Clear();
+        seeThroughCards.Reserve(movingParts);
         depths.Clear();
         depths.Reserve(movingParts);
         shellsOverDepth.Clear();
@@ -39,8 +41,9 @@ internal sealed partial class OutlinePass
         var color = Handedness.ToRaylib(outline.OutlineColor);
         if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
         bool overDepth = pass == Pass.ShellOverDepth
-            || (pass == Pass.ShellOverMarksOrDepth && view.PixelsPerUnit(outline.Node.Position) >= View.NearPixelsPerMetre);
-        return new ModelShells(overDepth ? shellsOverDepth : into, overDepth ? depths : null, color, outline.OutlineWidth,
+            || (pass == Pass.ShellOverMarksOrDepth && view.IsNear(outline.Node.Position));
+        return new ModelShells(overDepth ? shellsOverDepth : into, into == seeThrough && !overDepth ? seeThroughCards : null,
+            overDepth ? depths : null, color, outline.OutlineWidth,
             tint: pass == Pass.Tint, far: pass == Pass.ShellOverMarksOrDepth && !overDepth);
     }
 

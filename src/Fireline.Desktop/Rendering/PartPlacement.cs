@@ -9,17 +9,32 @@ namespace Fireline.Desktop.Rendering;
 /// </summary>
 internal readonly struct PartPlacement
 {
-    public PartPlacement(MeshRenderer part, in View view)
+    /// <param name="far">The part belongs to a distant model: drawn as a <see cref="PartCard"/> when it is thin enough on screen.</param>
+    public PartPlacement(MeshRenderer part, in View view, bool far = false)
     {
-        Transform = part.Node.LocalToWorld;
-        PixelsPerUnit = view.PixelsPerUnit(Transform.Translation);
-        Scales = Shapes.AxisScales(Transform);
+        var transform = part.Node.LocalToWorld;
+        PixelsPerUnit = view.PixelsPerUnit(transform.Translation);
+        Scales = Shapes.AxisScales(transform);
         Radius = PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(Scales);
+        IsCard = far && PartCard.Fits(part.Mesh, Scales, PixelsPerUnit);
+        if (IsCard)
+        {
+            Card = PartCard.Facing(transform, part.Mesh, Scales, view.Position);
+            Transform = Card.Transform;
+            Mesh = -1;
+            return;
+        }
+        Transform = transform;
         Mesh = View.DetailIndex(part.Mesh, Scales, PixelsPerUnit);
     }
 
-    /// <summary>The part's local-to-world matrix, in the engine's space.</summary>
+    /// <summary>The matrix the part is drawn with, in the engine's space: its local-to-world matrix, or its card's.</summary>
     public Matrix4x4 Transform { get; }
+
+    /// <summary>True when the part is drawn as its <see cref="Card"/>.</summary>
+    public bool IsCard { get; }
+
+    public PartCard Card { get; }
 
     public Vector3 Position => Transform.Translation;
 
@@ -32,6 +47,6 @@ internal readonly struct PartPlacement
     /// <summary>Radius of a sphere round the part's centre that holds it.</summary>
     public float Radius { get; }
 
-    /// <summary>Index of the mesh at the level of detail the part's size on screen needs.</summary>
+    /// <summary>Index of the mesh at the level of detail the part's size on screen needs; -1 for a card, drawn from a <see cref="CardList"/>.</summary>
     public int Mesh { get; }
 }

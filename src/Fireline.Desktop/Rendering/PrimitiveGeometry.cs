@@ -74,6 +74,16 @@ internal static class PrimitiveGeometry
         return m;
     }
 
+    /// <summary>A unit square in the XY plane facing +Z, two triangles: the corners of each <see cref="PartCard"/> in a <see cref="CardMesh"/>.</summary>
+    internal static MeshData Card()
+    {
+        var m = new MeshData();
+        int a = m.Add(new(-0.5f, -0.5f, 0), Vector3.UnitZ), b = m.Add(new(0.5f, -0.5f, 0), Vector3.UnitZ);
+        int c = m.Add(new(0.5f, 0.5f, 0), Vector3.UnitZ), d = m.Add(new(-0.5f, 0.5f, 0), Vector3.UnitZ);
+        m.Quad(a, b, c, d);
+        return m;
+    }
+
     private static MeshData Plane()
     {
         var m = new MeshData();

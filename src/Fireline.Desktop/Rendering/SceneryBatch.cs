@@ -17,14 +17,8 @@ namespace Fireline.Desktop.Rendering;
 /// </remarks>
 internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
 {
-    /// <summary>Side of a patch of ground, in metres.</summary>
-    private const float CellSize = 32f;
-
-    /// <summary>Upper bounds of the round cross-sections each size of round shape gathers; larger ones share the last.</summary>
-    private static readonly float[] RoundSizes = [0.5f, 2f];
-
     private readonly List<SceneryChunk> chunks = [];
-    private readonly Dictionary<(int X, int Z, int Size), List<MeshRenderer>> cells = [];
+    private readonly Dictionary<SceneryCell, List<MeshRenderer>> cells = [];
     private readonly List<Vector3> positions = new(65536), normals = new(65536);
     private readonly List<Color> colors = new(65536);
     private readonly List<ushort> indices = new(98304);
@@ -65,23 +59,11 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
         Unload();
         foreach (var renderer in renderers.AsSpan())
         {
-            var world = renderer.Node.LocalToWorld;
-            var key = ((int)MathF.Floor(world.M41 / CellSize), (int)MathF.Floor(world.M43 / CellSize), SizeOf(renderer.Mesh, world));
-            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, key, out _);
+            ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, SceneryCell.Of(renderer.Mesh, renderer.Node.LocalToWorld), out _);
             (cell ??= []).Add(renderer);
         }
         foreach (var cell in cells.Values) chunks.Add(Build(cell));
         cells.Clear();
-    }
-
-    /// <summary>0 for a flat shape; for a round one, 1 + the first of <see cref="RoundSizes"/> that holds its cross-section.</summary>
-    private static int SizeOf(PrimitiveMesh mesh, in Matrix4x4 world)
-    {
-        if (!DetailLevels.IsRound(mesh)) return 0;
-        float radius = Shapes.RoundRadius(Shapes.AxisScales(world));
-        int size = 1;
-        while (size <= RoundSizes.Length && radius > RoundSizes[size - 1]) size++;
-        return size;
     }
 
     private SceneryChunk Build(List<MeshRenderer> renderers)

@@ -15,6 +15,7 @@ internal sealed class ShadowPass : IDisposable
     private const float Lift = 0.03f;
 
     private readonly Texture2D blob = SoftDisc.Load(64, 0.35f);
+    private readonly QuadBatch quads = new();
 
     /// <summary>Draws the shadows; <paramref name="sunTravel"/> is the direction the sunlight travels (engine space), zero for none. Returns how many.</summary>
     public int Draw(RenderWorld world, in View view, Vector3 sunTravel)
@@ -40,32 +41,26 @@ internal sealed class ShadowPass : IDisposable
             Quad(centre, away * along, side * r, (byte)(Math.Clamp(shadow.Darkness, 0f, 1f) * 255f));
             drawn++;
         }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
+        quads.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         return drawn;
     }
 
-    public void Dispose() => Raylib.UnloadTexture(blob);
+    public void Dispose()
+    {
+        quads.Dispose();
+        Raylib.UnloadTexture(blob);
+    }
 
     private void Quad(Vector3 centre, Vector3 along, Vector3 side, byte alpha)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(blob.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(0, 0, 0, alpha);
+        quads.Begin(blob.Id, new Color((byte)0, (byte)0, (byte)0, alpha));
         Corner(centre - along - side, 0f, 0f);
         Corner(centre + along - side, 1f, 0f);
         Corner(centre + along + side, 1f, 1f);
         Corner(centre - along + side, 0f, 1f);
-        Rlgl.End();
     }
 
-    private static void Corner(Vector3 engine, float u, float v)
-    {
-        var p = Handedness.ToRaylib(engine);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
-    }
+    private void Corner(Vector3 engine, float u, float v) => quads.Corner(Handedness.ToRaylib(engine), u, v);
 }

@@ -32,6 +32,30 @@ internal static class Shapes
         return grown;
     }
 
+    /// <summary>
+    /// How far the primitive drawn with <paramref name="world"/> reaches from its centre along the unit world direction
+    /// <paramref name="direction"/>, and as far the other way: each shape is a box, segment, ball or disc, or the sum of
+    /// a segment and a ball (capsule) or a disc (cylinder, and the cylinder that holds a cone).
+    /// </summary>
+    public static float HalfExtent(in Matrix4x4 world, PrimitiveMesh mesh, Vector3 direction)
+    {
+        // The direction in the shape's unscaled space, stretched by the scale along each axis.
+        float x = MathF.Abs(Dot(world.M11, world.M12, world.M13, direction));
+        float y = MathF.Abs(Dot(world.M21, world.M22, world.M23, direction));
+        float z = MathF.Abs(Dot(world.M31, world.M32, world.M33, direction));
+        return mesh switch
+        {
+            PrimitiveMesh.Sphere => 0.5f * MathF.Sqrt(x * x + y * y + z * z),
+            PrimitiveMesh.Capsule => 0.5f * y + 0.5f * MathF.Sqrt(x * x + y * y + z * z),
+            PrimitiveMesh.Cylinder => y + 0.5f * MathF.Sqrt(x * x + z * z),
+            PrimitiveMesh.Cone => 0.5f * y + 0.5f * MathF.Sqrt(x * x + z * z),
+            PrimitiveMesh.Plane => 0.5f * (x + z),
+            _ => 0.5f * (x + y + z),
+        };
+    }
+
+    private static float Dot(float x, float y, float z, Vector3 v) => x * v.X + y * v.Y + z * v.Z;
+
     private static void ScaleRow(ref float x, ref float y, ref float z, float factor)
     {
         x *= factor;

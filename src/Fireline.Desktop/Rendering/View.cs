@@ -20,7 +20,7 @@ internal readonly struct View
 
     /// <summary>
     /// Screen pixels a metre covers at a model from which it counts as near: a soldier then stands about 40 pixels
-    /// tall. Nearer models are drawn whole.
+    /// tall. Nearer models are drawn whole, and no part of theirs as a <see cref="PartCard"/>.
     /// </summary>
     public const float NearPixelsPerMetre = 22f;
 
@@ -96,6 +96,9 @@ internal readonly struct View
     /// straps and gun. Cheap, so it comes before the part's bounds are worked out.
     /// </summary>
     public static bool HidesDetail(PartDetail detail, float pixelsPerUnit) => pixelsPerUnit < DetailShownFrom[(int)detail];
+
+    /// <summary>True when a model whose origin stands at <paramref name="origin"/> counts as near (<see cref="NearPixelsPerMetre"/>).</summary>
+    public bool IsNear(Vector3 origin) => PixelsPerUnit(origin) >= NearPixelsPerMetre;
 
     /// <summary>Screen pixels that one world unit covers at the depth of <paramref name="point"/>.</summary>
     public float PixelsPerUnit(Vector3 point) => PixelsPerUnitAt(Vector3.Dot(point - Position, Forward));

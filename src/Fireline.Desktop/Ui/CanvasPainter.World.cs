@@ -10,6 +10,7 @@ namespace Fireline.Desktop.Ui;
 public sealed partial class CanvasPainter
 {
     private long[] worldOrder = new long[8];
+    private readonly QuadBatch worldQuads = new();
 
     /// <summary>
     /// Draws the world canvases as billboards: each keeps its node's position and scale but turns to face the
@@ -36,10 +37,10 @@ public sealed partial class CanvasPainter
             ref readonly var batch = ref list.GetBatch(FarFirstOrder.Index(worldOrder[k]));
             var m = batch.CanvasToWorld;
             var perPixel = new Vector2(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length());
-            var space = CanvasSpace.Billboard(m.Translation, right, up, perPixel);
+            var space = CanvasSpace.Billboard(m.Translation, right, up, perPixel, worldQuads);
             for (int i = batch.FirstItem; i < batch.FirstItem + batch.ItemCount; i++) DrawItem(list.GetItem(i), space);
         }
-        Rlgl.DrawRenderBatchActive();
+        worldQuads.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }

@@ -69,6 +69,7 @@ public sealed partial class CanvasPainter : IUiPainter
 
     public void Dispose()
     {
+        worldQuads.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }

@@ -10,6 +10,10 @@ public sealed partial class NavAgent
     [NotCloned] private float[] tails = new float[16];
     [NotCloned] private int cornerCount;
     [NotCloned] private int nextCorner;
+    // The corner ahead and the path length after it, copied beside the agent's other fields: the remaining distance,
+    // read every frame by the agent and its brain, then touches neither path array.
+    [NotCloned] private Vector3 aheadCorner;
+    [NotCloned] private float aheadTail;
     [NotCloned] private bool pathPartial;
     [NotCloned] private Vector3 destination;
     [NotCloned] private bool hasDestination;
@@ -93,8 +97,7 @@ public sealed partial class NavAgent
             tails[i] = length;
         }
         cornerCount = count;
-        if (!keepProgress) nextCorner = 1;
-        nextCorner = Math.Min(nextCorner, count - 1);
+        SetNextCorner(Math.Min(keepProgress ? nextCorner : 1, count - 1));
         pathPartial = partial;
         PathGrid = grid;
         PathGoalCell = goalCell;
@@ -109,10 +112,17 @@ public sealed partial class NavAgent
         PathGoalCell = -1;
     }
 
+    private void SetNextCorner(int index)
+    {
+        nextCorner = index;
+        aheadCorner = corners[index];
+        aheadTail = tails[index];
+    }
+
     private float RemainingFrom(Vector3 feet)
     {
         if (nextCorner >= cornerCount) return 0f;
-        return FlatDistance(feet, corners[nextCorner]) + tails[nextCorner];
+        return FlatDistance(feet, aheadCorner) + aheadTail;
     }
 
     private static float FlatDistance(Vector3 a, Vector3 b)

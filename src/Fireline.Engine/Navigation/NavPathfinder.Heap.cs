@@ -6,7 +6,8 @@ namespace Fireline.Engine.Navigation;
 internal sealed partial class NavPathfinder
 {
     // The open set: a binary min-heap on the estimated total cost. Each cell remembers its slot so a cheaper
-    // way to an open cell only sifts it up.
+    // way to an open cell only sifts it up. The slot just past the last entry always holds an infinite key, so a
+    // last parent's missing right child never wins the comparison with its left one: no bounds test per level.
     private HeapEntry[] heap = [];
     private int heapCount;
 
@@ -16,7 +17,11 @@ internal sealed partial class NavPathfinder
         public int Cell;
     }
 
-    private void Push(int cell, float key) => SiftUp(heapCount++, cell, key);
+    private void Push(int cell, float key)
+    {
+        SiftUp(heapCount++, cell, key);
+        Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(heap), heapCount).Key = float.PositiveInfinity;
+    }
 
     private int Pop()
     {
@@ -24,7 +29,10 @@ internal sealed partial class NavPathfinder
         int top = entries.Cell;
         Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(cells), top).HeapIndex = -1;
         int last = --heapCount;
-        if (last > 0) SiftDown(Unsafe.Add(ref entries, last));
+        ref var lastEntry = ref Unsafe.Add(ref entries, last);
+        var moved = lastEntry;
+        lastEntry.Key = float.PositiveInfinity;
+        if (last > 0) SiftDown(moved);
         return top;
     }
 
@@ -58,7 +66,8 @@ internal sealed partial class NavPathfinder
         {
             int child = 2 * i + 1;
             if (child >= count) break;
-            if (child + 1 < count && Unsafe.Add(ref entries, child + 1).Key < Unsafe.Add(ref entries, child).Key) child++;
+            // Unpredictable, so taken as a number rather than a branch.
+            child += Unsafe.Add(ref entries, child + 1).Key < Unsafe.Add(ref entries, child).Key ? 1 : 0;
             ref var below = ref Unsafe.Add(ref entries, child);
             if (below.Key >= moved.Key) break;
             Unsafe.Add(ref entries, i) = below;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -63,7 +64,7 @@ internal sealed partial class NavPathfinder
     {
         if (cells.Length >= cellCount) return;
         cells = new CellState[cellCount];
-        heap = new HeapEntry[cellCount];
+        heap = new HeapEntry[cellCount + 1];
         path = new int[cellCount];
         generation = 0;
         Abandon();
@@ -137,10 +138,10 @@ internal sealed partial class NavPathfinder
                 closest = current;
             }
             float cost = Unsafe.Add(ref states, current).Cost;
-            int mask = Unsafe.Add(ref links, current);
-            for (int d = 0; mask != 0; d++, mask >>= 1)
+            // The linked directions in rising order, one set bit at a time.
+            for (uint mask = Unsafe.Add(ref links, current); mask != 0; mask &= mask - 1)
             {
-                if ((mask & 1) == 0) continue;
+                int d = BitOperations.TrailingZeroCount(mask);
                 int next = current + Unsafe.Add(ref offsets, d);
                 ref var n = ref Unsafe.Add(ref states, next);
                 float nextCost = cost + Unsafe.Add(ref stepCost, d);

@@ -1,3 +1,6 @@
+using Fireline.Engine.Core;
+using Fireline.Engine.Scenes;
+
 namespace Fireline.Engine.Navigation;
 
 public sealed partial class NavigationWorld
@@ -31,11 +34,35 @@ public sealed partial class NavigationWorld
     private void MoveAgents(float deltaTime)
     {
         if (deltaTime <= 0f) return;
+        // A move changes no grid, so an agent of the same scene as the one before walks on the grid found for that one.
+        Scene? scene = null;
+        NavGrid? grid = null;
         for (int i = 0; i < agents.Count; i++)
         {
+            FetchAhead(i);
             var agent = agents[i];
             if (!agent.IsActiveAndEnabled) continue;
-            agent.Move(this, GetGrid(agent.Node.Scene), deltaTime);
+            var agentScene = agent.Node.Scene;
+            if (agentScene != scene)
+            {
+                scene = agentScene;
+                grid = GetGrid(agentScene);
+            }
+            agent.Move(this, grid, deltaTime);
         }
+    }
+
+    /// <summary>How many agents apart the two steps of <see cref="FetchAhead"/> are.</summary>
+    private const int FetchDistance = 4;
+
+    /// <summary>
+    /// Asks for the memory of agents still to come, in two steps a few agents apart: an agent, then its node. With a
+    /// thousand soldiers neither is in the cache when its move comes, and each would stall the walk in turn.
+    /// </summary>
+    private void FetchAhead(int i)
+    {
+        int count = agents.Count;
+        if (i + 2 * FetchDistance < count) CachePrefetch.Fetch(agents[i + 2 * FetchDistance]);
+        if (i + FetchDistance < count) CachePrefetch.Fetch(agents[i + FetchDistance].Node);
     }
 }

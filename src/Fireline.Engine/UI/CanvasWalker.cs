@@ -15,9 +15,7 @@ internal sealed class CanvasWalker
     private Graphic?[] hits = new Graphic?[10];
     private int pointCount;
     private CanvasDrawList? drawList;
-    private bool worldCanvas;
     private float outputScale;
-    private Matrix4x4 canvasToWorld;
 
     public Graphic? Hit(int index) => hits[index];
 
@@ -55,12 +53,10 @@ internal sealed class CanvasWalker
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            worldCanvas = canvas.RenderMode == CanvasRenderMode.WorldSpace;
-            outputScale = worldCanvas ? 1f : screenScale;
-            canvasToWorld = canvas.CanvasToWorldMatrix;
+            outputScale = canvas.RenderMode == CanvasRenderMode.WorldSpace ? 1f : screenScale;
             int first = list.ItemCount;
             Visit(canvas.Node, canvas.RootFrame(), root: true);
-            list.EndBatch(canvas, first, outputScale, canvasToWorld);
+            list.EndBatch(canvas, first, outputScale, canvas.CanvasToWorldMatrix);
         }
         drawList = null;
     }
@@ -141,14 +137,6 @@ internal sealed class CanvasWalker
         float s = outputScale;
         var outRect = new Rect(rect.X * s, rect.Y * s, rect.Width * s, rect.Height * s);
         var clip = frame.Clipped ? new Rect(frame.Clip.X * s, frame.Clip.Y * s, frame.Clip.Width * s, frame.Clip.Height * s) : default;
-        Vector3 bl = default, tl = default, tr = default, br = default;
-        if (worldCanvas)
-        {
-            bl = Vector3.Transform(new Vector3(rect.X, rect.Y, 0f), canvasToWorld);
-            tl = Vector3.Transform(new Vector3(rect.X, rect.YMax, 0f), canvasToWorld);
-            tr = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0f), canvasToWorld);
-            br = Vector3.Transform(new Vector3(rect.XMax, rect.Y, 0f), canvasToWorld);
-        }
-        drawList!.Add(new UIDrawItem(graphic, outRect, color, clip, frame.Clipped, s * MathF.Abs(frame.Scale.Y), bl, tl, tr, br));
+        drawList!.Add(new UIDrawItem(graphic, outRect, color, clip, frame.Clipped, s * MathF.Abs(frame.Scale.Y)));
     }
 }

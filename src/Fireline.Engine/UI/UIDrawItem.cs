@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fireline.Engine.Maths;
 
 namespace Fireline.Engine.UI;
@@ -8,13 +7,12 @@ namespace Fireline.Engine.UI;
 /// </summary>
 /// <remarks>
 /// On a screen canvas <see cref="Rect"/> and <see cref="Clip"/> are screen pixels from the bottom-left corner
-/// (flip y for a top-left renderer). On a world canvas they are canvas pixels and the four world corners give
-/// the placement. Read the picture, fill, text and alignment from <see cref="Image"/> or <see cref="Text"/>.
+/// (flip y for a top-left renderer). On a world canvas they are canvas pixels, placed in the world by the batch's
+/// <see cref="CanvasDrawBatch.CanvasToWorld"/>. Read the picture, fill, text and alignment from <see cref="Image"/> or <see cref="Text"/>.
 /// </remarks>
 public readonly struct UIDrawItem
 {
-    internal UIDrawItem(Graphic graphic, Rect rect, Color color, Rect clip, bool isClipped, float pixelScale,
-        Vector3 bottomLeft, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight)
+    internal UIDrawItem(Graphic graphic, Rect rect, Color color, Rect clip, bool isClipped, float pixelScale)
     {
         Graphic = graphic;
         Rect = rect;
@@ -22,10 +20,6 @@ public readonly struct UIDrawItem
         Clip = clip;
         IsClipped = isClipped;
         PixelScale = pixelScale;
-        BottomLeft = bottomLeft;
-        TopLeft = topLeft;
-        TopRight = topRight;
-        BottomRight = bottomRight;
     }
 
     public Graphic Graphic { get; }
@@ -48,13 +42,4 @@ public readonly struct UIDrawItem
 
     /// <summary>Output pixels per reference pixel of this graphic (canvas scale times node scale): font pixel size = FontSize × this.</summary>
     public float PixelScale { get; }
-
-    /// <summary>World corners (world canvases only; zero on screen canvases).</summary>
-    public Vector3 BottomLeft { get; }
-
-    public Vector3 TopLeft { get; }
-
-    public Vector3 TopRight { get; }
-
-    public Vector3 BottomRight { get; }
 }

@@ -56,7 +56,7 @@ public sealed partial class NPC : Behaviour
         if (currentHealth >= maxHealth)
         {
             currentHealth = maxHealth;
-            SetHealthBar(100f);
+            ShowFullHealth();
         }
         if (currentHealth <= 0f)
         {
@@ -73,5 +73,15 @@ public sealed partial class NPC : Behaviour
     private void SetHealthBar(float value)
     {
         if (healthSlider != null) healthSlider.Value = value;
+    }
+
+    /// <summary>
+    /// Fills the health bar, as every fixed step at full health does. A slider lays its parts out again on every
+    /// change of its value, limits, direction or parts, and tells its listeners only of a changed value, so a bar
+    /// that already holds 100 is left alone: a soldier at full health then reads nothing of its bar's parts.
+    /// </summary>
+    private void ShowFullHealth()
+    {
+        if (healthSlider is { } bar && bar.Value != 100f) bar.Value = 100f;
     }
 }

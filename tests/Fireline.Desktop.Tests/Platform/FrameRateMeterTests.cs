@@ -1,8 +1,10 @@
 using System.Text;
 using Fireline.Desktop.Platform;
+using Fireline.Tests;
 
 namespace Fireline.Desktop.Tests.Platform;
 
+[Collection(MeasuringCollection.Name)]
 public class FrameRateMeterTests
 {
     private const long Frequency = 1_000_000;
@@ -58,5 +60,20 @@ public class FrameRateMeterTests
         int length = meter.WriteText(text);
 
         Assert.Equal(expected, Encoding.ASCII.GetString(text[..length]));
+    }
+
+    [Fact]
+    public void Counting_frames_and_writing_the_counter_allocate_nothing()
+    {
+        var meter = new FrameRateMeter(Frequency);
+        long now = 0;
+        // The rate steps from 50 fps down to 7 and back every 60 frames, so the figure keeps changing width.
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            now += Frequency / 50 + frame / 60 % 7 * 20_000;
+            meter.FrameStarted(now);
+            Span<byte> text = stackalloc byte[16];
+            meter.WriteText(text);
+        }, warmup: 120, window: 240);
     }
 }

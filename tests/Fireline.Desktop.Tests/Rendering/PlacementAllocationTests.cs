@@ -1,0 +1,34 @@
+using System.Numerics;
+using Fireline.Content.Builds;
+using Fireline.Desktop.Rendering;
+using Fireline.Engine.Rendering;
+using Fireline.Engine.Testing;
+using Fireline.Tests;
+
+namespace Fireline.Desktop.Tests.Rendering;
+
+[Collection(MeasuringCollection.Name)]
+public class PlacementAllocationTests
+{
+    [Fact]
+    public void Placing_a_crowd_near_and_far_allocates_nothing_in_steady_frames()
+    {
+        using var host = new HeadlessRunner(seed: 5, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
+        host.Runtime.Preferences.Open("stress");
+        host.Runtime.Scenes.Start(FirelineBuilds.Stress(96), 0);
+        for (int i = 0; i < 300; i++) host.Step();
+        var world = host.Runtime.Rendering;
+        var camera = world.ActiveCamera!;
+        var start = camera.Node.Position;
+        var batch = new DynamicBatch();
+        // The eye walks back and forth along its line and turns, so parts keep changing between their levels and cards.
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            float t = frame % 40 / 40f;
+            camera.Node.Position = start + new Vector3(0f, 1f, -60f * t);
+            camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
+            var view = new View(camera, 1280, 720);
+            batch.Collect(world, view, View.FirstPerson(camera, 1280, 720), outlines: null);
+        }, warmup: 80, window: 40);
+    }
+}
