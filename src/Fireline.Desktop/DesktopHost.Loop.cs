@@ -10,8 +10,6 @@ namespace Fireline.Desktop;
 
 public sealed partial class DesktopHost
 {
-    private readonly FrameRateMeter frameRate = new(Stopwatch.Frequency);
-
     /// <summary>
     /// One frame after another: events, input, tick and sound; then the previous frame's picture, which the GL
     /// driver's threads rasterised meanwhile, goes out; then this frame is drawn and flushed, and the host waits for

@@ -26,6 +26,7 @@ public sealed partial class DesktopHost(DesktopOptions options) : IDisposable
     private SceneRenderer? renderer;
     private readonly DesktopInput input = new();
     private readonly FrameStats stats = new();
+    private readonly FrameRateMeter frameRate = new(Stopwatch.Frequency);
     private readonly RendererComparison? comparison = options.CompareRenderer ? new RendererComparison() : null;
     private BareRenderer? bare;
     private readonly SceneMemory sceneMemory = new();

@@ -22,7 +22,7 @@ internal sealed partial class DynamicBatch
     /// matrix and size are worked out once a frame. A model wholly out of view is skipped without reading its parts'
     /// matrices, and so are parts its distance alone hides (<see cref="View.HidesDetail"/>); everything placed is
     /// decided exactly as a part on its own would be. The thin parts of a model that is not near are drawn as cards
-    /// (<see cref="PartCard"/>), and so are their shells.
+    /// (<see cref="PartCard"/>), and so are their shells, where its shells can outline cards.
     /// </summary>
     private void CollectModels(RenderWorld scene, in View view, OutlinePass? outlines)
     {
@@ -48,7 +48,7 @@ internal sealed partial class DynamicBatch
         // No part of the model can stand nearer than this, so none can cover more pixels per metre.
         float mostPixels = known ? view.PixelsPerUnitAt(Vector3.Dot(origin - view.Position, view.Forward) - bound) : float.PositiveInfinity;
         bool outOfView = known && !view.CanSee(origin, bound);
-        bool far = !view.IsNear(origin);
+        bool cards = !view.IsNear(origin) && (shells?.TakesCards ?? true);
         float reached = bound;
         for (int i = 0; i < parts.Count; i++)
         {
@@ -59,7 +59,7 @@ internal sealed partial class DynamicBatch
             bool placed = placedIn[index] == frame;
             placedIn[index] = frame;
             if (outOfView || View.HidesDetail(part.Detail, mostPixels)) continue;
-            var at = new PartPlacement(part, view, far);
+            var at = new PartPlacement(part, view, cards);
             reached = MathF.Max(reached, Vector3.Distance(at.Position, origin) + 2f * at.Radius);
             if (View.HidesDetail(part.Detail, at.PixelsPerUnit)) continue;
             // A part under two outlines is drawn once and rimmed by both.

@@ -13,6 +13,7 @@ namespace Fireline.Desktop.Rendering;
 internal sealed partial class DynamicBatch
 {
     private readonly InstanceGroups world = new(), firstPerson = new();
+    private readonly CardList cards = new();
 
     public int Visible { get; private set; }
 
@@ -22,12 +23,17 @@ internal sealed partial class DynamicBatch
     /// <summary>Transforms of the world's draws collected this frame, in raylib's form.</summary>
     public ReadOnlySpan<System.Numerics.Matrix4x4> WorldTransforms => world.StagedTransforms;
 
+    /// <summary>The world's parts collected as cards this frame, in raylib's row form.</summary>
+    public ReadOnlySpan<System.Numerics.Matrix4x4> CardTransforms => cards.Transforms;
+
     /// <param name="outlines">Gets the see-through shells of the models as they are placed; null for none.</param>
     public void Collect(RenderWorld scene, in View view, in View firstPersonView, OutlinePass? outlines)
     {
         var renderers = scene.DynamicRenderers;
         world.Clear();
         world.Reserve(renderers.Count);
+        cards.Clear();
+        cards.Reserve(renderers.Count);
         firstPerson.Clear();
         Visible = 0;
         FirstPersonCount = 0;
@@ -45,9 +51,14 @@ internal sealed partial class DynamicBatch
         }
     }
 
-    /// <summary>Draws the world's groups; returns the number of draw calls made.</summary>
-    public int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced) =>
-        world.Draw(meshes, single, instancedMeshes, instanced);
+    /// <summary>Draws the world's groups, then its cards through <paramref name="cardMesh"/>; returns the number of draw calls made.</summary>
+    public int Draw(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced, CardMesh cardMesh)
+    {
+        int calls = world.Draw(meshes, single, instancedMeshes, instanced);
+        // Cards carry their colours in their vertices.
+        InstanceGroups.SetColor(single, Color.White);
+        return calls + cardMesh.Draw(cards, single);
+    }
 
     /// <summary>Draws the first-person groups; returns the number of draw calls made.</summary>
     public int DrawFirstPerson(Mesh[] meshes, Material single, Mesh[] instancedMeshes, Material instanced) =>
@@ -64,7 +75,8 @@ internal sealed partial class DynamicBatch
     private void Add(MeshRenderer renderer, in PartPlacement at, in View seenBy, bool own)
     {
         if (!seenBy.CanSee(at.Position, at.Radius) || View.IsTiny(at.Radius, at.PixelsPerUnit)) return;
-        (own ? firstPerson : world).Add(at.Mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(at.Transform));
+        if (at.IsCard) cards.Add(Handedness.ToRaylibRows(at.Transform), Handedness.ToRaylib(renderer.Color));
+        else (own ? firstPerson : world).Add(at.Mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(at.Transform));
         if (own) FirstPersonCount++;
         else Visible++;
     }

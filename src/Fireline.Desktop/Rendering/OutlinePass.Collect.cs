@@ -18,6 +18,8 @@ internal sealed partial class OutlinePass
         int movingParts = world.DynamicRenderers.Count;
         seeThrough.Clear();
         seeThrough.Reserve(movingParts);
+        seeThroughCards.Clear();
+        seeThroughCards.Reserve(movingParts);
         depths.Clear();
         depths.Reserve(movingParts);
         shellsOverDepth.Clear();
@@ -40,7 +42,8 @@ internal sealed partial class OutlinePass
         if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
         bool overDepth = pass == Pass.ShellOverDepth
             || (pass == Pass.ShellOverMarksOrDepth && view.IsNear(outline.Node.Position));
-        return new ModelShells(overDepth ? shellsOverDepth : into, overDepth ? depths : null, color, outline.OutlineWidth,
+        return new ModelShells(overDepth ? shellsOverDepth : into, into == seeThrough && !overDepth ? seeThroughCards : null,
+            overDepth ? depths : null, color, outline.OutlineWidth,
             tint: pass == Pass.Tint, far: pass == Pass.ShellOverMarksOrDepth && !overDepth);
     }
 

@@ -33,6 +33,10 @@ internal sealed partial class OutlinePass : IDisposable
     /// </summary>
     private readonly InstanceGroups shells = new(), seeThrough = new(), depths = new(), shellsOverDepth = new();
 
+    /// <summary>The distant see-through shells of parts drawn as cards, and the buffers they are drawn from.</summary>
+    private readonly CardList seeThroughCards = new();
+    private readonly CardMesh cardMesh = new();
+
     public OutlinePass(Mesh[] meshes, Mesh[] instancedMeshes)
     {
         this.meshes = meshes;
@@ -88,6 +92,7 @@ internal sealed partial class OutlinePass : IDisposable
         seeThrough.Reset();
         depths.Reset();
         shellsOverDepth.Reset();
+        cardMesh.Dispose();
         shader.Dispose();
         unsafe
         {
@@ -103,6 +108,8 @@ internal sealed partial class OutlinePass : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetCullFace(CullFront);
         DrawGroups(seeThrough);
+        InstanceGroups.SetColor(flat, Color.White);
+        DrawCalls += cardMesh.Draw(seeThroughCards, flat);
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableDepthTest();
         GlStencil.End();

@@ -17,9 +17,6 @@ namespace Fireline.Desktop.Rendering;
 /// </remarks>
 internal readonly struct PartCard
 {
-    /// <summary>Index of the card's mesh in the arrays <see cref="PrimitiveGeometry.BuildAll"/> lays out: after every shape's levels.</summary>
-    public static readonly int MeshIndex = Enum.GetValues<PrimitiveMesh>().Length * DetailLevels.Count;
-
     /// <summary>Cosine of the steepest angle between the card and the screen's plane (45 degrees).</summary>
     private static readonly float SteepestLean = MathF.Sqrt(0.5f);
 

@@ -21,7 +21,7 @@ internal readonly struct PartPlacement
         {
             Card = PartCard.Facing(transform, part.Mesh, Scales, view.Position);
             Transform = Card.Transform;
-            Mesh = PartCard.MeshIndex;
+            Mesh = -1;
             return;
         }
         Transform = transform;
@@ -47,6 +47,6 @@ internal readonly struct PartPlacement
     /// <summary>Radius of a sphere round the part's centre that holds it.</summary>
     public float Radius { get; }
 
-    /// <summary>Index of the mesh at the level of detail the part's size on screen needs.</summary>
+    /// <summary>Index of the mesh at the level of detail the part's size on screen needs; -1 for a card, drawn from a <see cref="CardList"/>.</summary>
     public int Mesh { get; }
 }

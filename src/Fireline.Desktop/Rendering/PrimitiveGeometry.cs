@@ -7,17 +7,13 @@ namespace Fireline.Desktop.Rendering;
 /// <remarks>Every shape is symmetric in Z, so the same data serves the engine's space and raylib's mirrored one.</remarks>
 internal static class PrimitiveGeometry
 {
-    /// <summary>
-    /// Every shape at every level of detail, laid out as <see cref="DetailLevels.Index"/> says, with shared vertices
-    /// merged; then the card distant parts are drawn with (<see cref="PartCard.MeshIndex"/>).
-    /// </summary>
+    /// <summary>Every shape at every level of detail, laid out as <see cref="DetailLevels.Index"/> says, with shared vertices merged.</summary>
     public static MeshData[] BuildAll()
     {
         var shapes = Enum.GetValues<PrimitiveMesh>();
-        var data = new MeshData[shapes.Length * DetailLevels.Count + 1];
+        var data = new MeshData[shapes.Length * DetailLevels.Count];
         foreach (var shape in shapes)
             for (int level = 0; level < DetailLevels.Count; level++) data[DetailLevels.Index(shape, level)] = Build(shape, level).Compact();
-        data[PartCard.MeshIndex] = Card();
         return data;
     }
 
@@ -78,7 +74,7 @@ internal static class PrimitiveGeometry
         return m;
     }
 
-    /// <summary>A unit square in the XY plane facing +Z: two triangles.</summary>
+    /// <summary>A unit square in the XY plane facing +Z, two triangles: the corners of each <see cref="PartCard"/> in a <see cref="CardMesh"/>.</summary>
     internal static MeshData Card()
     {
         var m = new MeshData();

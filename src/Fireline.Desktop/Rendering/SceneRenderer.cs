@@ -29,6 +29,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Material lit, litInstanced;
     private readonly SceneryBatch scenery;
     private readonly DynamicBatch dynamic = new();
+    private readonly CardMesh cards = new();
     private readonly OutlinePass outlines;
     private readonly ParticlePass particles = new();
     private readonly ShadowPass shadows = new();
@@ -117,10 +118,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The world's moving parts, marking what they cover when the outlines ask for it; returns the draw calls made.</summary>
     private int DrawMovingParts(RenderWorld world)
     {
-        if (!OutlinePass.UsesMarks(world)) return dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        if (!OutlinePass.UsesMarks(world)) return dynamic.Draw(meshes, lit, instancedMeshes, litInstanced, cards);
         Rlgl.DrawRenderBatchActive();
         GlStencil.BeginMarking();
-        int calls = dynamic.Draw(meshes, lit, instancedMeshes, litInstanced);
+        int calls = dynamic.Draw(meshes, lit, instancedMeshes, litInstanced, cards);
         GlStencil.End();
         return calls;
     }
@@ -148,6 +149,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         scenery.Dispose();
         outlines.Dispose();
+        cards.Dispose();
         particles.Dispose();
         shadows.Dispose();
         unsafe

@@ -52,8 +52,11 @@ public sealed partial class NavAgent
         }
         if (moved != feet && !grid.IsLineClear(feet, moved)) moved = Slide(grid, feet, moved);
 
-        float floorBefore = grid.TryGetFloorHeight(feet, out float y0) ? y0 : feet.Y;
-        if (grid.TryGetFloorHeight(moved, out float y)) moved.Y = y;
+        bool onFloor = grid.TryGetFloorHeight(feet, out float floorY);
+        float floorBefore = onFloor ? floorY : feet.Y;
+        // The floor depends on the point across the ground only: an agent that stays put stands on the floor just read.
+        bool staysPut = moved.X == feet.X && moved.Z == feet.Z;
+        if (staysPut ? onFloor : grid.TryGetFloorHeight(moved, out floorY)) moved.Y = floorY;
         velocity = new Vector3(moved.X - feet.X, moved.Y - floorBefore, moved.Z - feet.Z) / deltaTime;
         var next = moved + new Vector3(0f, baseOffset, 0f);
         if (next != position) Node.Position = next;

@@ -42,17 +42,22 @@ public class ModelPlacementTests
             var view = new View(camera, Width, Height);
             var firstPerson = View.FirstPerson(camera, Width, Height);
             batch.Collect(world, view, firstPerson, outlines: null);
-            Assert.Equal(Sorted(EachOnItsOwn(world, view, ref cards)), Sorted(batch.WorldTransforms.ToArray()));
-            compared += batch.WorldTransforms.Length;
+            var (parts, partCards) = EachOnItsOwn(world, view);
+            Assert.Equal(Sorted(parts), Sorted(batch.WorldTransforms.ToArray()));
+            Assert.Equal(Sorted(partCards), Sorted(batch.CardTransforms.ToArray()));
+            compared += parts.Count + partCards.Count;
+            cards += partCards.Count;
         }
         // The views saw a crowd, not an empty field, near and far.
         Assert.True(compared > 2000, $"only {compared} parts drawn over all views");
         Assert.InRange(cards, compared / 10, compared - compared / 10);
     }
 
-    private static List<Matrix4x4> EachOnItsOwn(RenderWorld world, in View view, ref int cards)
+    /// <summary>The parts drawn whole, and those drawn as cards, when each renderer is decided on its own.</summary>
+    private static (List<Matrix4x4> Parts, List<Matrix4x4> Cards) EachOnItsOwn(RenderWorld world, in View view)
     {
         var drawn = new List<Matrix4x4>();
+        var cards = new List<Matrix4x4>();
         var models = new Dictionary<MeshRenderer, OutlineEffect>();
         foreach (var model in world.Outlines.AsSpan())
             foreach (var part in model.Renderers) models.TryAdd(part, model);
@@ -62,10 +67,10 @@ public class ModelPlacementTests
             bool far = models.TryGetValue(renderer, out var of) && !view.IsNear(of.Node.Position);
             var at = new PartPlacement(renderer, view, far);
             if (View.HidesDetail(renderer.Detail, at.PixelsPerUnit) || !view.CanSee(at.Position, at.Radius) || View.IsTiny(at.Radius, at.PixelsPerUnit)) continue;
-            drawn.Add(Handedness.ToRaylib(at.Transform));
-            if (at.IsCard) cards++;
+            if (at.IsCard) cards.Add(Handedness.ToRaylibRows(at.Transform));
+            else drawn.Add(Handedness.ToRaylib(at.Transform));
         }
-        return drawn;
+        return (drawn, cards);
     }
 
     private static List<string> Sorted(IEnumerable<Matrix4x4> transforms) => transforms.Select(m => m.ToString()).Order().ToList();

@@ -112,6 +112,31 @@ public class PartCardTests
         Assert.Equal(bare.Translation, shell.Translation);
     }
 
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void A_card_batched_on_the_CPU_has_the_corners_and_normal_the_card_mesh_gets_from_its_matrix(PrimitiveMesh mesh, Vector3 scale, Vector3 degrees, Vector3 towardEye)
+    {
+        var (world, eye) = Pose(scale, degrees, towardEye);
+        var rows = Handedness.ToRaylibRows(PartCard.Facing(world, mesh, Shapes.AxisScales(world), eye).Transform);
+        var list = new CardList();
+        list.Add(Matrix4x4.Identity, Raylib_cs.Color.Red);
+        list.Add(rows, Raylib_cs.Color.Blue);
+        var positions = new Vector3[4];
+        var normals = new Vector3[4];
+        var colors = new Raylib_cs.Color[4];
+        // Room for one card only: the second, from where the buffer starts.
+        list.WriteCorners(1, positions, normals, colors);
+        var square = PrimitiveGeometry.Card().Positions;
+        // The lit shader's normal for the card mesh is its third row's direction.
+        var normal = Vector3.Normalize(new Vector3(rows.M31, rows.M32, rows.M33));
+        for (int k = 0; k < 4; k++)
+        {
+            Assert.True(Vector3.Distance(Vector3.Transform(square[k], rows), positions[k]) < 1e-4f, $"corner {k}");
+            Assert.True(Vector3.Distance(normal, normals[k]) < 1e-5f, $"normal {k}");
+            Assert.Equal(Raylib_cs.Color.Blue, colors[k]);
+        }
+    }
+
     /// <summary>The part's pose at 60 m from the eye, which lies along <paramref name="towardEye"/> from it.</summary>
     private static (Matrix4x4 World, Vector3 Eye) Pose(Vector3 scale, Vector3 degrees, Vector3 towardEye)
     {
