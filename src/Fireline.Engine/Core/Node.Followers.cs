@@ -27,14 +27,16 @@ public sealed partial class Node
     /// <summary>Starts telling <paramref name="follower"/>'s world of this node's moves and layer changes.</summary>
     internal void AddFollower(Collider follower)
     {
+        bool wasWatched = IsWatched;
         follower.NextFollower = FirstFollower;
         FirstFollower = follower;
-        StopDerivingFromParent();
+        WatchChanged(wasWatched);
         Parent?.MustReach(this);
     }
 
     internal void RemoveFollower(Collider follower)
     {
+        bool wasWatched = IsWatched;
         if (FirstFollower == follower) FirstFollower = follower.NextFollower;
         else
         {
@@ -43,7 +45,7 @@ public sealed partial class Node
             if (before != null) before.NextFollower = follower.NextFollower;
         }
         follower.NextFollower = null;
-        ReconsiderDerivation();
+        WatchChanged(wasWatched);
     }
 
     /// <summary>Lists the node for its followers to catch up with, once until they do.</summary>

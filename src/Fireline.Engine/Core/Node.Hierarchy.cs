@@ -60,7 +60,7 @@ public sealed partial class Node
         {
             parent.children.Add(this);
             parent.RenumberChildren(parent.children.Count - 1);
-            parent.ReconsiderDerivation();
+            parent.CountWatched(watchedInTree);
             if (parent.Scene != Scene) MoveToScene(parent.Scene);
         }
         else Scene.RootList.Add(this);
@@ -100,7 +100,7 @@ public sealed partial class Node
         }
         Parent.children.RemoveAt(indexInParent);
         Parent.RenumberChildren(indexInParent);
-        Parent.ReconsiderDerivation();
+        Parent.CountWatched(-watchedInTree);
     }
 
     /// <summary>Finds a descendant by a slash-separated path of child names ("Body/Head").</summary>

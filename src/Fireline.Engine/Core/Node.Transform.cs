@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Fireline.Engine.Maths;
 
 namespace Fireline.Engine.Core;
@@ -160,14 +161,16 @@ public sealed partial class Node
         ReachChildren();
     }
 
+    /// <summary>Brings the world pose up to date; the check is kept small so reads of an up-to-date pose inline it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void RefreshWorld()
     {
-        if (derivesFromParent)
-        {
-            RefreshFromParent();
-            return;
-        }
-        if (!worldDirty) return;
+        if (derivesFromParent) RefreshFromParent();
+        else if (worldDirty) RecomputeWorld();
+    }
+
+    private void RecomputeWorld()
+    {
         var parent = Parent;
         if (parent == null)
         {

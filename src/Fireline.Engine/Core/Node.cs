@@ -51,8 +51,9 @@ public sealed partial class Node
         set
         {
             if (isStatic == value) return;
+            bool wasWatched = IsWatched;
             isStatic = value;
-            ReconsiderDerivation();
+            WatchChanged(wasWatched);
         }
     }
 

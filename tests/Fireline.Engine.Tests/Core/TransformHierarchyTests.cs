@@ -92,24 +92,28 @@ public class TransformHierarchyTests
     }
 
     /// <summary>
-    /// A leaf whose parent moved while the leaf went unread learns of the move whatever comes next, and of the moves
-    /// after it: read as it is, given a child, given a collider, made static, or moved under another parent. Its
-    /// change count grows with the unread move as well.
+    /// A node below a part of the tree nobody follows, whose ancestor moved while it went unread, learns of the move
+    /// whatever comes next, and of the moves after it: read as it is, read through a new child, given a collider,
+    /// given a child with a collider, made static, or moved under another parent. Its change count grows with the
+    /// unread move as well.
     /// </summary>
     [Theory]
     [InlineData("read")]
     [InlineData("child")]
     [InlineData("collider")]
+    [InlineData("child with collider")]
     [InlineData("static")]
     [InlineData("reparent")]
-    public void A_leaf_learns_of_a_move_it_did_not_see(string next)
+    public void A_node_nobody_follows_learns_of_a_move_it_did_not_see(string next)
     {
         using var host = new HeadlessRunner();
         var rt = host.Runtime;
         var root = rt.CreateNode("root");
-        var leaf = root.CreateChild("parent").CreateChild("leaf");
+        var middle = root.CreateChild("middle");
+        middle.CreateChild("other leaf");
+        var leaf = middle.CreateChild("leaf");
         leaf.LocalPosition = new Vector3(0f, 1f, 0f);
-        // Moves and reads until the leaf is past hearing of its ancestors' moves.
+        // Moves and reads until the nodes are past hearing of their ancestors' moves.
         for (int i = 1; i <= 3; i++)
         {
             root.Position = new Vector3(i, 0f, 0f);
@@ -123,6 +127,10 @@ public class TransformHierarchyTests
         {
             case "child": watched = leaf.CreateChild("child"); break;
             case "collider": leaf.AddComponent<SphereCollider>().Radius = 0.25f; break;
+            case "child with collider":
+                watched = leaf.CreateChild("child");
+                watched.AddComponent<SphereCollider>().Radius = 0.25f;
+                break;
             case "static": leaf.IsStatic = true; break;
             case "reparent": leaf.SetParent(root.CreateChild("other"), worldPositionStays: true); break;
         }
@@ -131,7 +139,7 @@ public class TransformHierarchyTests
 
         root.Position = new Vector3(20f, 0f, 0f);
         Assert.Equal(new Vector3(20f, 1f, 0f), watched.Position);
-        if (next == "collider") Assert.True(rt.Physics.CheckSphere(new Vector3(20f, 1f, 0f), 0.1f, LayerMask.Everything));
+        if (next.Contains("collider")) Assert.True(rt.Physics.CheckSphere(new Vector3(20f, 1f, 0f), 0.1f, LayerMask.Everything));
     }
 
     /// <summary>
