@@ -15,6 +15,10 @@ internal sealed partial class DynamicBatch
     /// </summary>
     private OutlineEffect?[] reachOf = new OutlineEffect?[64];
     private float[] reach = new float[64];
+
+    /// <summary>The model's parts' slots among the moving renderers, found while layers stood at <see cref="layersSeen"/>.</summary>
+    private readonly PartSlots slots = new();
+    private int layersSeen;
     private int frame;
 
     /// <summary>
@@ -36,6 +40,12 @@ internal sealed partial class DynamicBatch
             Array.Resize(ref reachOf, models.Length * 2);
             Array.Resize(ref reach, models.Length * 2);
         }
+        // A part moved to the first-person layer leaves its model's walk.
+        if (layersSeen != scene.LayerVersion)
+        {
+            layersSeen = scene.LayerVersion;
+            slots.ForgetAll();
+        }
         for (int k = 0; k < models.Length; k++) CollectModel(models[k], k, renderers, view, outlines?.ShellsFor(models[k], view));
     }
 
@@ -50,12 +60,20 @@ internal sealed partial class DynamicBatch
         bool outOfView = known && !view.CanSee(origin, bound);
         bool cards = !view.IsNear(origin) && (shells?.TakesCards ?? true);
         float reached = bound;
+        var found = slots.For(slot, parts.Count, known);
+        var all = renderers.AsSpan();
         for (int i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
-            int index = renderers.IndexOf(part);
-            // Scenery is merged elsewhere, and the first-person pass has a view of its own.
-            if (index < 0 || part.Node.Layer == Layers.ViewModel) continue;
+            int index = found[i];
+            // The slot found last holds the part still unless a removal moved it: checking costs no read of the part.
+            if ((uint)index >= (uint)all.Length || !ReferenceEquals(all[index], part))
+            {
+                index = renderers.IndexOf(part);
+                // Scenery is merged elsewhere, and the first-person pass has a view of its own.
+                found[i] = index < 0 || part.Node.Layer == Layers.ViewModel ? -1 : index;
+                if (found[i] < 0) continue;
+            }
             bool placed = placedIn[index] == frame;
             placedIn[index] = frame;
             if (outOfView || View.HidesDetail(part.Detail, mostPixels)) continue;

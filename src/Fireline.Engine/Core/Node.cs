@@ -40,6 +40,7 @@ public sealed partial class Node
         {
             if (layer == value) return;
             layer = value;
+            Runtime.LayerVersion++;
             TellFollowers();
         }
     }

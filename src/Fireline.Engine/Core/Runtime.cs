@@ -64,6 +64,9 @@ public sealed partial class Runtime : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Changes whenever any node's layer changes, so what a system learnt from layers can be kept until then.</summary>
+    public int LayerVersion { get; internal set; }
+
     internal long NextId() => ++nextId;
 
     /// <summary>

@@ -51,6 +51,9 @@ public sealed class RenderWorld : EngineSystem
 
     public int CameraCount => cameras.Count;
 
+    /// <summary>Changes whenever any node's layer changes (see <see cref="Runtime.LayerVersion"/>).</summary>
+    public int LayerVersion => runtime.LayerVersion;
+
     /// <summary>Asks the host to rebuild merged scenery, e.g. after moving a static node.</summary>
     public void MarkSceneryChanged() => SceneryVersion++;
 

@@ -17,8 +17,23 @@ public class ModelPlacementTests
 {
     private const int Width = 1280, Height = 720;
 
-    [Fact]
-    public void Placing_models_whole_draws_the_same_parts_as_placing_each_part_alone()
+    /// <summary>What happens to the crowd's parts between two looks, besides the fight itself.</summary>
+    public enum Disturbance
+    {
+        None,
+
+        /// <summary>Parts leave the renderer list mid-list (the last one moving into the gap) and come back.</summary>
+        PartsLeaveAndJoin,
+
+        /// <summary>Parts move to the first-person layer and back, leaving their model's walk for a while.</summary>
+        PartsChangeLayer,
+    }
+
+    [Theory]
+    [InlineData(Disturbance.None)]
+    [InlineData(Disturbance.PartsLeaveAndJoin)]
+    [InlineData(Disturbance.PartsChangeLayer)]
+    public void Placing_models_whole_draws_the_same_parts_as_placing_each_part_alone(Disturbance disturbance)
     {
         using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
         host.Runtime.Preferences.Open("stress");
@@ -28,11 +43,13 @@ public class ModelPlacementTests
         var batch = new DynamicBatch();
         var centre = NewGameController.Instance!.friendlyPlayers.Concat(NewGameController.Instance.enemyPlayers)
             .Aggregate(Vector3.Zero, (sum, n) => sum + n.Position) / 96f;
+        var disturbed = new List<(MeshRenderer Part, int Layer)>();
         int compared = 0, cards = 0;
         for (int frame = 0; frame < 1200; frame++)
         {
             host.Step();
             if (frame % 40 != 0) continue;
+            Disturb(world, disturbance, disturbed, frame);
             // Round the crowd's middle at several distances and headings: views inside it, beside it and far off,
             // each after the last, so what the batch learnt of each model's reach comes from other views.
             float turn = frame * 0.7f, distance = 4f + frame % 7 * 12f;
@@ -45,12 +62,48 @@ public class ModelPlacementTests
             var (parts, partCards) = EachOnItsOwn(world, view);
             Assert.Equal(Sorted(parts), Sorted(batch.WorldTransforms.ToArray()));
             Assert.Equal(Sorted(partCards), Sorted(batch.CardTransforms.ToArray()));
+            Assert.Equal(FirstPersonOnItsOwn(world, firstPerson), batch.FirstPersonCount);
             compared += parts.Count + partCards.Count;
             cards += partCards.Count;
         }
         // The views saw a crowd, not an empty field, near and far.
         Assert.True(compared > 2000, $"only {compared} parts drawn over all views");
         Assert.InRange(cards, compared / 10, compared - compared / 10);
+    }
+
+    /// <summary>Puts back the parts disturbed at the last look and disturbs others spread over the renderer list.</summary>
+    private static void Disturb(RenderWorld world, Disturbance disturbance, List<(MeshRenderer Part, int Layer)> disturbed, int frame)
+    {
+        if (disturbance == Disturbance.None) return;
+        foreach (var (part, layer) in disturbed)
+        {
+            if (disturbance == Disturbance.PartsLeaveAndJoin) part.Enabled = true;
+            else part.Node.Layer = layer;
+        }
+        disturbed.Clear();
+        var outlined = new HashSet<MeshRenderer>();
+        foreach (var model in world.Outlines.AsSpan()) outlined.UnionWith(model.Renderers);
+        var all = world.DynamicRenderers.AsSpan();
+        for (int i = frame % 53; i < all.Length; i += 97)
+            if (outlined.Contains(all[i]) && all[i].Node.Layer != Layers.ViewModel) disturbed.Add((all[i], all[i].Node.Layer));
+        foreach (var (part, _) in disturbed)
+        {
+            if (disturbance == Disturbance.PartsLeaveAndJoin) part.Enabled = false;
+            else part.Node.Layer = Layers.ViewModel;
+        }
+    }
+
+    /// <summary>The first-person parts drawn when each renderer is decided on its own.</summary>
+    private static int FirstPersonOnItsOwn(RenderWorld world, in View firstPerson)
+    {
+        int drawn = 0;
+        foreach (var renderer in world.DynamicRenderers.AsSpan())
+        {
+            if (renderer.Node.Layer != Layers.ViewModel) continue;
+            var at = new PartPlacement(renderer, firstPerson);
+            if (!View.HidesDetail(renderer.Detail, at.PixelsPerUnit) && firstPerson.CanSee(at.Position, at.Radius) && !View.IsTiny(at.Radius, at.PixelsPerUnit)) drawn++;
+        }
+        return drawn;
     }
 
     /// <summary>The parts drawn whole, and those drawn as cards, when each renderer is decided on its own.</summary>
