@@ -2,7 +2,7 @@ namespace Fireline.Desktop.Rendering;
 
 /// <summary>
 /// Per slot of the outline list, where each of the model's parts was last found among the moving renderers (-1 where
-/// not found), so a frame can mark the parts its model hides as placed without reading them.
+/// not found), so a frame can mark the parts its model hides as placed without looking each one and its node up.
 /// </summary>
 /// <remarks>A kept slot is only a guess: the caller checks that the renderer list still holds the part there.</remarks>
 internal sealed class PartSlots
