@@ -95,9 +95,9 @@ public sealed partial class NPCAIScript : Behaviour
     protected override void FixedUpdate()
     {
         if (NewGameController.Instance is not { gameOver: false } controller) return;
-        FetchAhead();
         if (controller.GoTime && !go) go = true;
         RefreshTarget(controller);
+        FetchAhead();
         FeedLocomotion();
         if (playerInSight) TargetNearestSensed();
         else if (target != null) Hunt();
@@ -118,7 +118,8 @@ public sealed partial class NPCAIScript : Behaviour
     /// <summary>
     /// Asks for the objects a step reads, all at once. With a thousand soldiers none of them is in the cache when this
     /// soldier's turn comes, and read one after another each would stall the step in turn; asked for together, they
-    /// arrive together. A hint only: it never changes a result.
+    /// arrive together. Asked after the step's target is picked, so a friendly soldier's fresh target is among them.
+    /// A hint only: it never changes a result.
     /// </summary>
     private void FetchAhead()
     {
