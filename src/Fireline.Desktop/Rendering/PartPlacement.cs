@@ -16,7 +16,9 @@ internal readonly struct PartPlacement
         PixelsPerUnit = view.PixelsPerUnit(transform.Translation);
         Scales = Shapes.AxisScales(transform);
         Radius = PrimitiveGeometry.BoundingRadius(part.Mesh) * Shapes.Largest(Scales);
-        IsCard = far && PartCard.Fits(part.Mesh, Scales, PixelsPerUnit);
+        // A card is built only for a part that can show: neither hidden for its detail nor, rim and all, out of view.
+        IsCard = far && PartCard.Fits(part.Mesh, Scales, PixelsPerUnit) && !View.HidesDetail(part.Detail, PixelsPerUnit)
+            && view.CanSee(transform.Translation, 2f * Radius);
         if (IsCard)
         {
             Card = PartCard.Facing(transform, part.Mesh, Scales, view.Position);

@@ -14,7 +14,8 @@ namespace Fireline.Desktop.Rendering;
 /// outlines and particles. It reads the registry only; it never walks the node tree.
 /// </summary>
 /// <remarks>
-/// Frame order: clear and sky, then the 3D pass: scenery, contact shadows, moving parts, particles, world-space canvases,
+/// Frame order: clear and sky, then the 3D pass: scenery, contact shadows, the UI painter told to gather the canvases
+/// (see <see cref="IUiPainter.BeginFrame"/>), moving parts, particles, world-space canvases,
 /// outlines (last, as the see-through ones spend the depth buffer); then the first-person pass over a cleared
 /// depth buffer with its own field of view: the gun and arms, and their muzzle flash. The host draws the screen UI
 /// after <see cref="Render"/>.
@@ -105,6 +106,8 @@ internal sealed class SceneRenderer : IDisposable
         InstanceGroups.SetColor(lit, Color.White);
         int calls = scenery.Draw(lit, view);
         int patches = Quality == GraphicsQuality.High ? shadows.Draw(world, view, world.MainLight?.Direction ?? Vector3.Zero) : 0;
+        // The canvases are gathered while the driver takes the moving parts and particles.
+        ui?.BeginFrame(runtime);
         calls += (patches > 0 ? 1 : 0) + DrawMovingParts(world);
         int sparks = particles.Draw(world, view, firstPerson: false);
         ui?.PaintWorld(runtime);

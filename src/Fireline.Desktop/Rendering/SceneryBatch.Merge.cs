@@ -6,6 +6,9 @@ namespace Fireline.Desktop.Rendering;
 
 internal sealed partial class SceneryBatch
 {
+    /// <summary>The <see cref="SceneryEnclosure.Holders"/> of each vertex of the shape being merged.</summary>
+    private readonly List<ulong> holders = [];
+
     /// <summary>Adds a renderer's triangles at a level of detail to the mesh being filled, starting a new one when full.</summary>
     private void Append(MeshRenderer renderer, int level, List<Mesh> into)
     {
@@ -24,9 +27,11 @@ internal sealed partial class SceneryBatch
         var normalMatrix = Matrix4x4.Transpose(inverse);
         bool mirrored = world.GetDeterminant() < 0f;
         int first = positions.Count;
+        holders.Clear();
         for (int i = 0; i < data.VertexCount; i++)
         {
             var p = Vector3.Transform(data.Positions[i], world);
+            holders.Add(enclosure.Holders(p));
             var n = Vector3.TransformNormal(data.Normals[i], normalMatrix);
             n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : Vector3.UnitY;
             positions.Add(p);
@@ -35,6 +40,7 @@ internal sealed partial class SceneryBatch
         }
         for (int i = 0; i < data.Indices.Count; i += 3)
         {
+            if ((holders[data.Indices[i]] & holders[data.Indices[i + 1]] & holders[data.Indices[i + 2]]) != 0) continue;
             indices.Add((ushort)(first + data.Indices[i]));
             indices.Add((ushort)(first + data.Indices[mirrored ? i + 2 : i + 1]));
             indices.Add((ushort)(first + data.Indices[mirrored ? i + 1 : i + 2]));
@@ -84,14 +90,21 @@ internal sealed partial class SceneryBatch
     private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Color color, bool reversed)
     {
         int first = positions.Count;
+        Span<ulong> held = stackalloc ulong[4];
+        int k = 0;
         foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c, d])
         {
             positions.Add(p);
             normals.Add(normal);
             colors.Add(SceneryOcclusion.Apply(color, SceneryOcclusion.Shade(p, normal)));
+            held[k++] = enclosure.Holders(p);
         }
         ReadOnlySpan<int> order = reversed ? [0, 2, 1, 0, 3, 2] : [0, 1, 2, 0, 2, 3];
-        foreach (int i in order) indices.Add((ushort)(first + i));
+        for (int t = 0; t < order.Length; t += 3)
+        {
+            if ((held[order[t]] & held[order[t + 1]] & held[order[t + 2]]) != 0) continue;
+            for (int j = t; j < t + 3; j++) indices.Add((ushort)(first + order[j]));
+        }
     }
 
     private void Flush(List<Mesh> into)

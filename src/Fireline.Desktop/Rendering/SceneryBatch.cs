@@ -13,11 +13,13 @@ namespace Fireline.Desktop.Rendering;
 /// </summary>
 /// <remarks>
 /// Each patch keeps its flat shapes apart from its round ones, and those by size, so a patch of sandbags far away
-/// draws them coarse while a big tree crown or a mountain beside them keeps its curve.
+/// draws them coarse while a big tree crown or a mountain beside them keeps its curve. Triangles another shape of
+/// the chunk wholly encloses are left out (<see cref="SceneryEnclosure"/>).
 /// </remarks>
 internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
 {
     private readonly List<SceneryChunk> chunks = [];
+    private readonly SceneryEnclosure enclosure = new(primitives);
     private readonly Dictionary<SceneryCell, List<MeshRenderer>> cells = [];
     private readonly List<Vector3> positions = new(65536), normals = new(65536);
     private readonly List<Color> colors = new(65536);
@@ -83,7 +85,14 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
         var chunk = new SceneryChunk((low + high) * 0.5f, Vector3.Distance(low, high) * 0.5f, round);
         for (int level = 0; level < chunk.LevelCount; level++)
         {
-            foreach (var renderer in renderers) Append(renderer, level, chunk.Meshes(level));
+            // Round shapes lie in piles that bury much of one another; flat ones seldom enclose a whole face.
+            if (chunk.RoundRadius > 0f) enclosure.Begin(renderers, level);
+            else enclosure.Clear();
+            for (int i = 0; i < renderers.Count; i++)
+            {
+                enclosure.Focus(i);
+                Append(renderers[i], level, chunk.Meshes(level));
+            }
             Flush(chunk.Meshes(level));
         }
         return chunk;

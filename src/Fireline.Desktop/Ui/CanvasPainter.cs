@@ -22,6 +22,7 @@ namespace Fireline.Desktop.Ui;
 public sealed partial class CanvasPainter : IUiPainter
 {
     private readonly CanvasDrawList list = new();
+    private readonly DrawListBuilder builder;
     private readonly UiFonts fonts;
     private readonly SpriteTextures textures = new();
     private readonly SceneGraphics sceneGraphics = new();
@@ -32,7 +33,11 @@ public sealed partial class CanvasPainter : IUiPainter
     private bool clipping;
     private Rect clip;
 
-    public CanvasPainter(Log log) => fonts = new UiFonts(log);
+    public CanvasPainter(Log log)
+    {
+        fonts = new UiFonts(log);
+        builder = new DrawListBuilder(list);
+    }
 
     /// <summary>Items drawn last frame, both passes together (for diagnostics).</summary>
     public int ItemsDrawn { get; private set; }
@@ -69,21 +74,35 @@ public sealed partial class CanvasPainter : IUiPainter
 
     public void Dispose()
     {
+        builder.Dispose();
         worldQuads.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }
 
-    /// <summary>Fills the draw list once per frame, whichever pass comes first.</summary>
-    private void Build(Runtime runtime)
+    /// <summary>Starts this frame's draw list on the builder's thread, once per frame; the passes that paint wait for it.</summary>
+    public void BeginFrame(Runtime runtime)
     {
         int frame = runtime.Time.FrameCount;
         if (builtFor == runtime && builtFrame == frame) return;
         builtFor = runtime;
         builtFrame = frame;
+        // A build left running from a frame nobody painted must end before the canvases are touched.
+        builder.Wait();
         if (runtime.Scenes.ActiveScene != preparedFor) PrepareScene(runtime);
-        list.Build(runtime);
         ItemsDrawn = 0;
+        // The walk reads each world canvas's matrix; working them out here leaves it nothing to write to the nodes.
+        var events = runtime.UI;
+        for (int c = 0; c < events.CanvasCount; c++)
+            if (events.GetCanvas(c) is { RenderMode: CanvasRenderMode.WorldSpace } canvas) _ = canvas.Node.LocalToWorld;
+        builder.Begin(runtime);
+    }
+
+    /// <summary>The draw list of this frame, built once whichever pass asks first.</summary>
+    private void Build(Runtime runtime)
+    {
+        BeginFrame(runtime);
+        builder.Wait();
     }
 
     /// <summary>

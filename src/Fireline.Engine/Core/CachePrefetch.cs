@@ -4,7 +4,7 @@ using System.Runtime.Intrinsics.X86;
 namespace Fireline.Engine.Core;
 
 /// <summary>Asks the processor to bring an object into its cache ahead of use; a hint that never changes a result.</summary>
-internal static class CachePrefetch
+public static class CachePrefetch
 {
     /// <summary>How much of each object is fetched: a node's transform and hierarchy fields fit in it.</summary>
     private const int Bytes = 256;

@@ -83,6 +83,10 @@ public sealed partial class NPCAIScript : Behaviour
     protected override void Update()
     {
         if (NewGameController.Instance is not { gameOver: false }) return;
+        // The soldier, its node and the collider sensed last, asked for together as in FetchAhead.
+        CachePrefetch.Fetch(thisPlayer);
+        CachePrefetch.Fetch(Node);
+        CachePrefetch.Fetch(lastSensed);
         var mask = thisPlayer!.isFriendly ? FriendlyOpponents : EnemyOpponents;
         playerInSight = Runtime.Physics.CheckSphere(Node.Position, lineOfSightRadius, mask, likely: lastSensed);
         characterMask = mask;
@@ -93,6 +97,7 @@ public sealed partial class NPCAIScript : Behaviour
         if (NewGameController.Instance is not { gameOver: false } controller) return;
         if (controller.GoTime && !go) go = true;
         RefreshTarget(controller);
+        FetchAhead();
         FeedLocomotion();
         if (playerInSight) TargetNearestSensed();
         else if (target != null) Hunt();
@@ -108,6 +113,21 @@ public sealed partial class NPCAIScript : Behaviour
             if (r <= lineOfSightRadius) ChasingPlayers(r);
         }
         CountReaction(Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// Asks for the objects a step reads, all at once. With a thousand soldiers none of them is in the cache when this
+    /// soldier's turn comes, and read one after another each would stall the step in turn; asked for together, they
+    /// arrive together. Asked after the step's target is picked, so a friendly soldier's fresh target is among them.
+    /// A hint only: it never changes a result.
+    /// </summary>
+    private void FetchAhead()
+    {
+        CachePrefetch.Fetch(agent);
+        CachePrefetch.Fetch(Node);
+        CachePrefetch.Fetch(thisPlayer!.anim);
+        CachePrefetch.Fetch(target);
+        CachePrefetch.Fetch(lastSensed);
     }
 
     /// <summary>A friendly soldier picks a random enemy every step; an enemy soldier aims at the player's body.</summary>

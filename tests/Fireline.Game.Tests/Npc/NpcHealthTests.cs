@@ -49,6 +49,23 @@ public sealed class NpcHealthTests
         Assert.Equal(100f, enemy.healthSlider!.Value);
     }
 
+    [Fact]
+    public void A_bar_lowered_from_outside_while_health_is_full_is_filled_and_laid_out_again_by_the_next_fixed_step()
+    {
+        using var arena = new NpcArena();
+        var enemy = arena.Spawn(friendly: false, Vector3.Zero);
+        arena.Seconds(0.1f);
+        var bar = enemy.healthSlider!;
+
+        bar.Value = 40f;
+        Assert.Equal(0.4f, bar.FillRect!.AnchorMax.X, 4);
+        arena.Seconds(0.05f);
+
+        Assert.Equal(100f, enemy.currentHealth);
+        Assert.Equal(100f, bar.Value);
+        Assert.Equal(1f, bar.FillRect.AnchorMax.X, 4);
+    }
+
     [Theory]
     [InlineData(true, 30f, true, false)]
     [InlineData(true, 100f, false, true)]
