@@ -87,6 +87,8 @@ public sealed partial class CanvasPainter : IUiPainter
         if (builtFor == runtime && builtFrame == frame) return;
         builtFor = runtime;
         builtFrame = frame;
+        // A build left running from a frame nobody painted must end before the canvases are touched.
+        builder.Wait();
         if (runtime.Scenes.ActiveScene != preparedFor) PrepareScene(runtime);
         ItemsDrawn = 0;
         // The walk reads each world canvas's matrix; working them out here leaves it nothing to write to the nodes.

@@ -32,7 +32,7 @@ internal sealed class DrawListBuilder : IDisposable
         thread.Start();
     }
 
-    /// <summary>Starts filling the list from <paramref name="from"/>'s canvases as they are now.</summary>
+    /// <summary>Starts filling the list from <paramref name="from"/>'s canvases as they are now, once the last build has ended.</summary>
     public void Begin(Runtime from)
     {
         Wait();

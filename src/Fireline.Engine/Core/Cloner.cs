@@ -23,6 +23,10 @@ internal sealed class Cloner
     public Node Clone(Node template, Scene target, Node? parent)
     {
         var copy = CopyNodes(template, target, parent);
+        // The nodes are made first, one after another, and their components after them, so each copy's nodes lie
+        // together in memory: moves and catch-ups walk a soldier's nodes, and a crowd's are far from all in the cache.
+        foreach (var (original, clone) in map.ToArray())
+            if (original is Node source) CopyComponents(source, (Node)clone);
         foreach (var (original, clone) in map.ToArray())
             if (original is Component o) CopyFields(o, (Component)clone);
         return copy;
@@ -38,6 +42,12 @@ internal sealed class Cloner
         node.LocalRotation = source.LocalRotation;
         node.LocalScale = source.LocalScale;
         map[source] = node;
+        foreach (var child in source.Children) CopyNodes(child, target, node);
+        return node;
+    }
+
+    private void CopyComponents(Node source, Node node)
+    {
         foreach (var c in source.Components)
         {
             if (c.IsDestroyed) continue;
@@ -46,8 +56,6 @@ internal sealed class Cloner
             node.Attach(clone);
             map[c] = clone;
         }
-        foreach (var child in source.Children) CopyNodes(child, target, node);
-        return node;
     }
 
     private void CopyFields(Component from, Component to)

@@ -79,6 +79,8 @@ public sealed partial class Node
         derivesFromParent = false;
         if (worldDirty) return;
         var parent = Parent!;
+        // A parent that derives too only knows whether it is stale once brought up to date.
+        if (parent.derivesFromParent) parent.RefreshWorld();
         if (!parent.worldDirty && parentStampSeen == parent.worldStamp)
         {
             parent.MustReach(this);

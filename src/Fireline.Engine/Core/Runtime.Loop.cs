@@ -83,6 +83,7 @@ public sealed partial class Runtime
         fixedList.Merge();
         for (int i = 0; i < fixedList.Count; i++)
         {
+            FetchAhead(fixedList, i);
             var c = fixedList[i];
             if (c.IsStarted && c.IsActiveAndEnabled) c.FixedUpdate();
         }
@@ -93,6 +94,7 @@ public sealed partial class Runtime
         updateList.Merge();
         for (int i = 0; i < updateList.Count; i++)
         {
+            FetchAhead(updateList, i);
             var c = updateList[i];
             if (c.IsStarted && c.IsActiveAndEnabled) c.Update();
         }
@@ -103,9 +105,23 @@ public sealed partial class Runtime
         lateList.Merge();
         for (int i = 0; i < lateList.Count; i++)
         {
+            FetchAhead(lateList, i);
             var c = lateList[i];
             if (c.IsStarted && c.IsActiveAndEnabled) c.LateUpdate();
         }
+    }
+
+    /// <summary>How many components apart a hook's loop runs one and fetches another.</summary>
+    private const int FetchDistance = 4;
+
+    /// <summary>
+    /// Asks for the component a few places on while this one runs: with a thousand soldiers the components of a hook
+    /// are no longer in the cache when their turn comes, and each would stall the loop before it is even called.
+    /// A hint only; it never changes a result.
+    /// </summary>
+    private static void FetchAhead(ComponentList list, int i)
+    {
+        if (i + FetchDistance < list.Count) CachePrefetch.Fetch(list[i + FetchDistance]);
     }
 
     private void EndFrame()

@@ -94,8 +94,8 @@ public class TransformHierarchyTests
     /// <summary>
     /// A node below a part of the tree nobody follows, whose ancestor moved while it went unread, learns of the move
     /// whatever comes next, and of the moves after it: read as it is, read through a new child, given a collider,
-    /// given a child with a collider, made static, or moved under another parent. Its change count grows with the
-    /// unread move as well.
+    /// given a child with a collider, made static, or moved under another parent; destroyed unread, it stands alone
+    /// at its local pose. Its change count grows with the unread move as well.
     /// </summary>
     [Theory]
     [InlineData("read")]
@@ -104,6 +104,7 @@ public class TransformHierarchyTests
     [InlineData("child with collider")]
     [InlineData("static")]
     [InlineData("reparent")]
+    [InlineData("destroy")]
     public void A_node_nobody_follows_learns_of_a_move_it_did_not_see(string next)
     {
         using var host = new HeadlessRunner();
@@ -133,6 +134,12 @@ public class TransformHierarchyTests
                 break;
             case "static": leaf.IsStatic = true; break;
             case "reparent": leaf.SetParent(root.CreateChild("other"), worldPositionStays: true); break;
+            case "destroy":
+                // Taken out of the tree unread, the node stands alone at its local pose.
+                rt.Destroy(leaf);
+                host.Step();
+                Assert.Equal(new Vector3(0f, 1f, 0f), leaf.Position);
+                return;
         }
         Assert.True(leaf.TransformVersion > version);
         Assert.Equal(new Vector3(10f, 1f, 0f), watched.Position);
