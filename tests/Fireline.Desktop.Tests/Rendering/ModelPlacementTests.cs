@@ -1,10 +1,8 @@
 using System.Numerics;
-using Fireline.Content.Builds;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Maths;
 using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
-using Fireline.Engine.Testing;
 using Fireline.Game.Match;
 
 namespace Fireline.Desktop.Tests.Rendering;
@@ -35,9 +33,7 @@ public class ModelPlacementTests
     [InlineData(Disturbance.PartsChangeLayer)]
     public void Placing_models_whole_draws_the_same_parts_as_placing_each_part_alone(Disturbance disturbance)
     {
-        using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
-        host.Runtime.Preferences.Open("stress");
-        host.Runtime.Scenes.Start(FirelineBuilds.Stress(96), 0);
+        using var host = StressArenas.Started(seed: 4, soldiers: 96, steps: 0);
         var world = host.Runtime.Rendering;
         var camera = world.ActiveCamera!;
         var batch = new DynamicBatch();

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Fireline.Content.Builds;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Rendering;
-using Fireline.Engine.Testing;
 using Fireline.Tests;
 
 namespace Fireline.Desktop.Tests.Rendering;
@@ -13,10 +11,7 @@ public class PlacementAllocationTests
     [Fact]
     public void Placing_a_crowd_near_and_far_allocates_nothing_in_steady_frames()
     {
-        using var host = new HeadlessRunner(seed: 5, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
-        host.Runtime.Preferences.Open("stress");
-        host.Runtime.Scenes.Start(FirelineBuilds.Stress(96), 0);
-        for (int i = 0; i < 300; i++) host.Step();
+        using var host = StressArenas.Started(seed: 5, soldiers: 96, steps: 300);
         var world = host.Runtime.Rendering;
         var camera = world.ActiveCamera!;
         var start = camera.Node.Position;

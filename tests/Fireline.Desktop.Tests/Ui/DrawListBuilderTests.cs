@@ -1,7 +1,5 @@
 using System.Numerics;
-using Fireline.Content.Builds;
 using Fireline.Desktop.Ui;
-using Fireline.Engine.Testing;
 using Fireline.Engine.UI;
 using Fireline.Tests;
 
@@ -13,7 +11,7 @@ public class DrawListBuilderTests
     [Fact]
     public void A_list_built_on_the_builders_thread_matches_one_built_here_frame_after_frame()
     {
-        using var host = StressArena(seed: 7);
+        using var host = StressArenas.Started(seed: 7, soldiers: 64, steps: 60);
         var serial = new CanvasDrawList();
         var threaded = new CanvasDrawList();
         using var builder = new DrawListBuilder(threaded);
@@ -39,7 +37,7 @@ public class DrawListBuilderTests
     [Fact]
     public void Steady_frames_built_on_the_builders_thread_allocate_nothing_here()
     {
-        using var host = StressArena(seed: 9);
+        using var host = StressArenas.Started(seed: 9, soldiers: 64, steps: 60);
         var list = new CanvasDrawList();
         using var builder = new DrawListBuilder(list);
         SteadyFrames.AllocateNothing(frame =>
@@ -47,14 +45,5 @@ public class DrawListBuilderTests
             builder.Begin(host.Runtime);
             builder.Wait();
         }, warmup: 10, window: 20);
-    }
-
-    private static HeadlessRunner StressArena(int seed)
-    {
-        var host = new HeadlessRunner(seed: seed, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
-        host.Runtime.Preferences.Open("stress");
-        host.Runtime.Scenes.Start(FirelineBuilds.Stress(64), 0);
-        for (int i = 0; i < 60; i++) host.Step();
-        return host;
     }
 }

@@ -1,6 +1,4 @@
 using System.Numerics;
-using Fireline.Content.Builds;
-using Fireline.Engine.Testing;
 using Fireline.Engine.UI;
 using Fireline.Tests;
 
@@ -12,10 +10,7 @@ public class WorldCanvasAllocationTests
     [Fact]
     public void Building_a_crowds_health_bars_allocates_nothing_in_steady_frames()
     {
-        using var host = new HeadlessRunner(seed: 6, logLevel: Fireline.Engine.Logging.LogLevel.Warning);
-        host.Runtime.Preferences.Open("stress");
-        host.Runtime.Scenes.Start(FirelineBuilds.Stress(96), 0);
-        for (int i = 0; i < 120; i++) host.Step();
+        using var host = StressArenas.Started(seed: 6, soldiers: 96, steps: 120);
         var bars = new List<Slider>();
         for (int c = 0; c < host.Runtime.UI.CanvasCount; c++)
             if (host.Runtime.UI.GetCanvas(c) is { RenderMode: CanvasRenderMode.WorldSpace } canvas && canvas.GetComponent<Slider>() is { } bar) bars.Add(bar);
