@@ -63,7 +63,7 @@ public sealed partial class DesktopHost
             if (bareTurn) bare!.Render(rt, width, height);
             else scene.Render(rt, width, height, comparison == null ? UiPainter : null);
             stats.Lap(FramePhase.Render);
-            if (comparison == null) UiPainter?.Paint(rt, width, height);
+            if (comparison == null) UiPainter?.Paint(width, height);
             // Bottom-right, under the ammunition in play and clear of the header in menus.
             if (settings.ShowFrameRate) DrawFrameRate(width - 96, height - 26);
             stats.Lap(FramePhase.Ui);

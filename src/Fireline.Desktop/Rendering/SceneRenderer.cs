@@ -14,8 +14,9 @@ namespace Fireline.Desktop.Rendering;
 /// outlines and particles. It reads the registry only; it never walks the node tree.
 /// </summary>
 /// <remarks>
-/// Frame order: clear and sky, then the 3D pass: scenery, contact shadows, the UI painter told to gather the canvases
-/// (see <see cref="IUiPainter.BeginFrame"/>), moving parts, particles, world-space canvases,
+/// A frame is prepared, then drawn. <see cref="Prepare"/> reads the runtime: the camera, the scenery's changes, the
+/// moving parts in view, and the painter's canvases. <see cref="Draw"/> then draws: clear and sky, then the 3D pass:
+/// scenery, contact shadows, moving parts, particles, world-space canvases,
 /// outlines (last, as the see-through ones spend the depth buffer); then the first-person pass over a cleared
 /// depth buffer with its own field of view: the gun and arms, and their muzzle flash. The host draws the screen UI
 /// after <see cref="Render"/>.
@@ -36,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ShadowPass shadows = new();
     private Scene? lastScene;
     private EngineCamera? heldCamera;
+    private PreparedFrame? frame;
 
     public SceneRenderer()
     {
@@ -73,8 +75,19 @@ internal sealed class SceneRenderer : IDisposable
 
     public int ParticlesDrawn { get; private set; }
 
+    /// <summary>Prepares and draws one frame: <see cref="Prepare"/> then <see cref="Draw"/>.</summary>
     /// <param name="ui">Paints the world-space canvases inside the 3D pass; null draws none.</param>
     public void Render(Runtime runtime, int width, int height, IUiPainter? ui)
+    {
+        Prepare(runtime, width, height, ui);
+        Draw(ui);
+    }
+
+    /// <summary>
+    /// The half of a frame that reads the runtime: what the camera sees, gathered into the renderer's own lists, and
+    /// the painter's canvases, whose gathering <see cref="Draw"/> waits for (<see cref="IUiPainter.Prepare"/>).
+    /// </summary>
+    public void Prepare(Runtime runtime, int width, int height, IUiPainter? ui)
     {
         var world = runtime.Rendering;
         // The render world lives as long as the runtime; a new scene brings new colours and counts.
@@ -85,20 +98,31 @@ internal sealed class SceneRenderer : IDisposable
         }
         var camera = world.ActiveCamera ?? HeldCamera(runtime);
         heldCamera = camera;
-        if (camera == null)
+        frame = camera == null ? null : new PreparedFrame(world, camera, new View(camera, width, height), View.FirstPerson(camera, width, height), width, height);
+        if (frame is { } f)
         {
+            scenery.Occlusion = Quality == GraphicsQuality.High;
+            scenery.Sync(world);
+            dynamic.Collect(world, f.View, f.FirstPerson, outlines);
+        }
+        // The canvases are gathered while the driver takes the scenery and the moving parts.
+        ui?.Prepare(runtime);
+    }
+
+    /// <summary>Draws the frame <see cref="Prepare"/> gathered.</summary>
+    /// <param name="ui">The painter prepared with the frame; null draws no world canvases.</param>
+    public void Draw(IUiPainter? ui)
+    {
+        if (frame is not { } f)
+        {
+            ui?.FinishPrepare();
             Raylib.ClearBackground(NoCameraColor);
             DrawCalls = 0;
             return;
         }
-        var view = new View(camera, width, height);
-        var firstPerson = View.FirstPerson(camera, width, height);
-        scenery.Occlusion = Quality == GraphicsQuality.High;
-        scenery.Sync(world);
-        dynamic.Collect(world, view, firstPerson, outlines);
-
+        var (world, camera, view, firstPerson) = (f.World, f.Camera, f.View, f.FirstPerson);
         Rlgl.SetClipPlanes(view.Near, view.Far);
-        DrawSky(camera, view, width, height);
+        DrawSky(camera, view, f.Width, f.Height);
 
         Raylib.BeginMode3D(view.Raylib);
         if (shader.IsValid) shader.SetFrame(Lighting(world, camera, view));
@@ -106,11 +130,10 @@ internal sealed class SceneRenderer : IDisposable
         InstanceGroups.SetColor(lit, Color.White);
         int calls = scenery.Draw(lit, view);
         int patches = Quality == GraphicsQuality.High ? shadows.Draw(world, view, world.MainLight?.Direction ?? Vector3.Zero) : 0;
-        // The canvases are gathered while the driver takes the moving parts and particles.
-        ui?.BeginFrame(runtime);
         calls += (patches > 0 ? 1 : 0) + DrawMovingParts(world);
         int sparks = particles.Draw(world, view, firstPerson: false);
-        ui?.PaintWorld(runtime);
+        ui?.FinishPrepare();
+        ui?.PaintWorld();
         outlines.Draw(world, view);
         Raylib.EndMode3D();
         calls += outlines.DrawCalls + (sparks > 0 ? 1 : 0);
@@ -184,6 +207,9 @@ internal sealed class SceneRenderer : IDisposable
         int row = (int)Math.Clamp(view.HorizonRow(), 0f, height);
         if (row > 0) Raylib.DrawRectangleGradientV(0, 0, width, row, Handedness.ToRaylib(camera.SkyColor with { A = 1f }), horizon);
     }
+
+    /// <summary>What <see cref="Prepare"/> found for <see cref="Draw"/>: the camera and its views, at the window's size.</summary>
+    private readonly record struct PreparedFrame(RenderWorld World, EngineCamera Camera, View View, View FirstPerson, int Width, int Height);
 
     private static FrameLighting Lighting(RenderWorld world, EngineCamera camera, in View view)
     {

@@ -18,10 +18,9 @@ public sealed partial class CanvasPainter
     /// writing depth, farthest first, so nearer bars cover farther ones and walls hide both; those wholly outside the
     /// view are left out.
     /// </summary>
-    public void PaintWorld(Runtime runtime)
+    public void PaintWorld()
     {
-        Build(runtime);
-        var camera = runtime.Rendering.ActiveCamera;
+        var camera = builtFor?.Rendering.ActiveCamera;
         if (camera == null) return;
         var view = new View(camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         int count = SortWorldBatches(view);

@@ -48,9 +48,8 @@ public sealed partial class CanvasPainter : IUiPainter
     /// </summary>
     public void PrepareAhead(IEnumerable<Sprite> sprites) => textures.PrepareAhead(sprites);
 
-    public void Paint(Runtime runtime, int width, int height)
+    public void Paint(int width, int height)
     {
-        Build(runtime);
         var screen = CanvasSpace.Screen(height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
@@ -80,8 +79,8 @@ public sealed partial class CanvasPainter : IUiPainter
         fonts.Dispose();
     }
 
-    /// <summary>Starts this frame's draw list on the builder's thread, once per frame; the passes that paint wait for it.</summary>
-    public void BeginFrame(Runtime runtime)
+    /// <summary>Starts this frame's draw list on the builder's thread, once per frame.</summary>
+    public void Prepare(Runtime runtime)
     {
         int frame = runtime.Time.FrameCount;
         if (builtFor == runtime && builtFrame == frame) return;
@@ -98,12 +97,7 @@ public sealed partial class CanvasPainter : IUiPainter
         builder.Begin(runtime);
     }
 
-    /// <summary>The draw list of this frame, built once whichever pass asks first.</summary>
-    private void Build(Runtime runtime)
-    {
-        BeginFrame(runtime);
-        builder.Wait();
-    }
+    public void FinishPrepare() => builder.Wait();
 
     /// <summary>
     /// Makes the texture entries of every image's sprite in the scene and room in the draw list for all its

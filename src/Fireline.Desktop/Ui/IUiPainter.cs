@@ -6,19 +6,23 @@ namespace Fireline.Desktop.Ui;
 /// Draws the runtime's user interface: world-space canvases inside the 3D pass, screen canvases over the frame.
 /// </summary>
 /// <remarks>
-/// Each frame the renderer calls <see cref="BeginFrame"/> once the scene's nodes are placed and before it hands its
-/// moving parts to the driver, so the painter may gather the canvases meanwhile; from then until
-/// <see cref="PaintWorld"/> or <see cref="Paint"/> nothing may change the canvases. It calls <see cref="PaintWorld"/> inside raylib's 3D mode, after the scene's meshes and
-/// particles and before the outlines (which spend the depth buffer), so walls hide world canvases; it is not
-/// called when no camera renders. Then, after the 3D pass and before a screenshot is taken and the frame is
-/// shown, <see cref="Paint"/> draws the screen canvases in window pixels. raylib draws with a top-left origin
-/// while the engine's canvas has y up, so the painter converts.
+/// Each frame has two halves. The renderer calls <see cref="Prepare"/> once the scene's nodes are placed, and
+/// <see cref="FinishPrepare"/> before anything is painted: between the two the painter may gather the canvases on
+/// another thread, and nothing may change them. Then the frame is drawn: <see cref="PaintWorld"/> inside
+/// raylib's 3D mode, after the scene's meshes and particles and before the outlines (which spend the depth buffer),
+/// so walls hide world canvases (not called when no camera renders); after the 3D pass and before a screenshot is
+/// taken and the frame is shown, <see cref="Paint"/> draws the screen canvases in window pixels. raylib draws with a
+/// top-left origin while the engine's canvas has y up, so the painter converts.
 /// </remarks>
 public interface IUiPainter : IDisposable
 {
-    void BeginFrame(Runtime runtime);
+    /// <summary>Starts gathering what both passes of this frame paint.</summary>
+    void Prepare(Runtime runtime);
 
-    void PaintWorld(Runtime runtime);
+    /// <summary>Returns once the gathering begun by <see cref="Prepare"/> is done.</summary>
+    void FinishPrepare();
 
-    void Paint(Runtime runtime, int width, int height);
+    void PaintWorld();
+
+    void Paint(int width, int height);
 }
