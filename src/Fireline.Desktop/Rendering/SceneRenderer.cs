@@ -85,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// The half of a frame that reads the runtime: what the camera sees, gathered into the renderer's own lists, and
-    /// the painter's canvases, whose gathering <see cref="Draw"/> waits for (<see cref="IUiPainter.Prepare"/>).
+    /// the painter's canvases (<see cref="IUiPainter.Prepare"/>), whose gathering has ended when this returns.
     /// </summary>
     public void Prepare(Runtime runtime, int width, int height, IUiPainter? ui)
     {
@@ -99,14 +99,19 @@ internal sealed class SceneRenderer : IDisposable
         var camera = world.ActiveCamera ?? HeldCamera(runtime);
         heldCamera = camera;
         frame = camera == null ? null : new PreparedFrame(world, camera, new View(camera, width, height), View.FirstPerson(camera, width, height), width, height);
+        // The canvases are gathered on the painter's thread while this one syncs the scenery and collects the moving
+        // parts. The painter brings the world canvases' poses, and so their ancestors', up to date before it starts;
+        // the collect then only reads those shared ancestors and writes the poses of the parts it places, which the
+        // gathering never reads. Neither touches what the other writes: the gathering writes the controls' tints
+        // and its own list, the collect its batches.
+        ui?.Prepare(runtime);
         if (frame is { } f)
         {
             scenery.Occlusion = Quality == GraphicsQuality.High;
             scenery.Sync(world);
             dynamic.Collect(world, f.View, f.FirstPerson, outlines);
         }
-        // The canvases are gathered while the driver takes the scenery and the moving parts.
-        ui?.Prepare(runtime);
+        ui?.FinishPrepare();
     }
 
     /// <summary>Draws the frame <see cref="Prepare"/> gathered.</summary>
@@ -115,7 +120,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (frame is not { } f)
         {
-            ui?.FinishPrepare();
             Raylib.ClearBackground(NoCameraColor);
             DrawCalls = 0;
             return;
@@ -132,7 +136,6 @@ internal sealed class SceneRenderer : IDisposable
         int patches = Quality == GraphicsQuality.High ? shadows.Draw(world, view, world.MainLight?.Direction ?? Vector3.Zero) : 0;
         calls += (patches > 0 ? 1 : 0) + DrawMovingParts(world);
         int sparks = particles.Draw(world, view, firstPerson: false);
-        ui?.FinishPrepare();
         ui?.PaintWorld();
         outlines.Draw(world, view);
         Raylib.EndMode3D();
