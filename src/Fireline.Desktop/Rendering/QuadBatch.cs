@@ -19,7 +19,7 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Quads held before a draw is forced; four corners each stay within 16-bit indices.</summary>
     public const int Capacity = 4096;
 
-    private readonly QuadList pending = new(Capacity);
+    private readonly QuadList pending = new();
     private Mesh mesh;
     private Material material;
     private uint texture;
@@ -64,24 +64,25 @@ internal sealed class QuadBatch : IDisposable
         pending.Clear();
     }
 
-    /// <summary>Draws <paramref name="quads"/> in <paramref name="quadTexture"/>, a draw for each <see cref="Capacity"/> of them.</summary>
+    /// <summary>Draws <paramref name="quads"/> in <paramref name="quadTexture"/>, a draw for each page of them.</summary>
     public unsafe void Draw(QuadList quads, uint quadTexture)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = quadTexture;
-        for (int first = 0; first < quads.Count; first += Capacity)
+        for (int page = 0; page < quads.PageCount; page++)
         {
-            int corners = Math.Min(Capacity, quads.Count - first) * 4, from = first * 4;
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, quads.Positions.Slice(from, corners), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, quads.TexCoords.Slice(from, corners), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, quads.Colors.Slice(from, corners), 0);
+            var positions = quads.Positions(page);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions, 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, quads.TexCoords(page), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, quads.Colors(page), 0);
             var drawn = mesh;
-            drawn.TriangleCount = corners / 2;
+            drawn.TriangleCount = positions.Length / 2;
             Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
         }
     }
 
     public unsafe void Dispose()
     {
+        pending.Dispose();
         Raylib.UnloadMesh(mesh);
         Raylib.MemFree(material.Maps);
     }
