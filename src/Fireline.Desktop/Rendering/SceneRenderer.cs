@@ -176,6 +176,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        dynamic.Dispose();
         scenery.Dispose();
         outlines.Dispose();
         cards.Dispose();
