@@ -39,7 +39,7 @@ internal sealed partial class OutlinePass : IShellSource
 
     /// <summary>
     /// Where the world pass adds the shells of <paramref name="outline"/>'s parts as it places them: see-through
-    /// outlines, whenever the depth buffer can be cleared for them. Null for the others, which <see cref="Draw"/>
+    /// outlines, whenever the depth buffer can be cleared for them. Null for the others, which <see cref="Gather"/>
     /// gathers in a walk of their own.
     /// </summary>
     public ModelShells? ShellsFor(OutlineEffect outline, in View view, ShellTargets into)
@@ -58,15 +58,15 @@ internal sealed partial class OutlinePass : IShellSource
         return color;
     }
 
-    /// <summary>Gathers the parts of the outlines of <paramref name="mode"/> in view into <see cref="shells"/>, in one walk.</summary>
-    private void Collect(RenderWorld world, OutlineMode mode, in View view, Pass pass, bool alsoAll = false)
+    /// <summary>Gathers the parts of the outlines of <paramref name="mode"/> in view into <paramref name="into"/>, in one walk.</summary>
+    private void Collect(RenderWorld world, OutlineMode mode, in View view, Pass pass, InstanceGroups into, bool alsoAll = false)
     {
-        shells.Clear();
-        shells.Reserve(world.DynamicRenderers.Count);
+        into.Clear();
+        into.Reserve(world.DynamicRenderers.Count);
         foreach (var outline in world.Outlines.AsSpan())
         {
             if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
-            var model = new ModelShells(shells, cards: null, depths: null, ColorOf(outline, pass), outline.OutlineWidth, tint: pass == Pass.Tint, far: false);
+            var model = new ModelShells(into, cards: null, depths: null, ColorOf(outline, pass), outline.OutlineWidth, tint: pass == Pass.Tint, far: false);
             var parts = outline.Renderers;
             for (int i = 0; i < parts.Count; i++)
             {
