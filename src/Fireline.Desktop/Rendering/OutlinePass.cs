@@ -28,10 +28,13 @@ internal sealed partial class OutlinePass : IDisposable
     private readonly Material flatInstanced = Raylib.LoadMaterialDefault();
 
     /// <summary>
-    /// Shells (or tinted parts) of the pass at hand; the distant see-through shells; the parts and shells drawn over
-    /// cleared depth.
+    /// Shells of the visible-only outlines; tinted parts of the hidden ones; the distant see-through shells; the parts
+    /// and shells drawn over cleared depth.
     /// </summary>
-    private readonly InstanceGroups shells = new(), seeThrough = new(), depths = new(), shellsOverDepth = new();
+    private readonly InstanceGroups shells = new(), tints = new(), seeThrough = new(), depths = new(), shellsOverDepth = new();
+
+    /// <summary>The kinds of outline the world had when last gathered: see-through, visible-only, hidden.</summary>
+    private bool all, visible, hidden;
 
     /// <summary>The distant see-through shells of parts drawn as cards, and the buffers they are drawn from.</summary>
     private readonly CardList seeThroughCards = new();
@@ -48,33 +51,44 @@ internal sealed partial class OutlinePass : IDisposable
 
     /// <summary>
     /// True when distant see-through shells draw over the pixels the world pass marks in the stencil buffer: the
-    /// renderer then marks what its moving parts cover (<see cref="GlStencil.BeginMarking"/>).
+    /// renderer then marks what its moving parts cover (<see cref="GlStencil.BeginMarking"/>). Set by <see cref="Gather"/>.
     /// </summary>
-    public static bool UsesMarks(RenderWorld world) => GlStencil.IsAvailable && Any(world, OutlineMode.OutlineAll);
+    public bool UsesMarks => GlStencil.IsAvailable && all;
 
     /// <summary>
-    /// Draws every kind of outline; call inside the 3D pass after everything else, in a frame begun with
-    /// <see cref="BeginFrame"/> and whose world pass added the see-through shells.
+    /// Gathers the rest of what <see cref="Draw"/> needs from the world, after the world pass's walk has added the
+    /// see-through shells: which kinds of outline there are, and the parts of the visible-only and hidden ones, in a
+    /// walk of their own.
     /// </summary>
-    public void Draw(RenderWorld world, in View view)
+    public void Gather(RenderWorld world, in View view)
+    {
+        all = Any(world, OutlineMode.OutlineAll);
+        visible = Any(world, OutlineMode.OutlineVisible) || (all && !GlInfo.CanClearDepth);
+        hidden = GlDepth.IsAvailable && Any(world, OutlineMode.OutlineHidden);
+        if (visible) Collect(world, OutlineMode.OutlineVisible, view, Pass.Shell, shells, alsoAll: !GlInfo.CanClearDepth);
+        if (hidden) Collect(world, OutlineMode.OutlineHidden, view, Pass.Tint, tints);
+    }
+
+    /// <summary>
+    /// Draws every kind of outline <see cref="Gather"/> found, from the groups gathered alone; call inside the 3D pass
+    /// after everything else.
+    /// </summary>
+    public void Draw()
     {
         DrawCalls = 0;
-        bool all = Any(world, OutlineMode.OutlineAll);
-        if (Any(world, OutlineMode.OutlineVisible) || (all && !GlInfo.CanClearDepth))
+        if (visible)
         {
-            Collect(world, OutlineMode.OutlineVisible, view, Pass.Shell, alsoAll: !GlInfo.CanClearDepth);
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(CullFront);
             DrawGroups(shells);
             Rlgl.SetCullFace(CullBack);
         }
-        if (GlDepth.IsAvailable && Any(world, OutlineMode.OutlineHidden))
+        if (hidden)
         {
-            Collect(world, OutlineMode.OutlineHidden, view, Pass.Tint);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             GlDepth.Set(GlDepth.Greater);
-            DrawGroups(shells);
+            DrawGroups(tints);
             GlDepth.Set(GlDepth.LessOrEqual);
             Rlgl.EnableDepthMask();
         }
@@ -89,6 +103,7 @@ internal sealed partial class OutlinePass : IDisposable
     public void Dispose()
     {
         shells.Reset();
+        tints.Reset();
         seeThrough.Reset();
         depths.Reset();
         shellsOverDepth.Reset();

@@ -4,9 +4,10 @@ using Raylib_cs;
 namespace Fireline.Desktop.Rendering;
 
 /// <summary>
-/// Textured, tinted quads written straight into one dynamic vertex buffer and drawn in the order given, one draw for
-/// each run of quads with the same texture: a crowd's health bars, contact shadows or sparks cost a few stores each
-/// instead of a dozen calls into rlgl's immediate mode.
+/// Textured, tinted quads drawn from one dynamic vertex buffer in the order given, one draw for each run of quads with
+/// the same texture: a crowd's health bars, contact shadows or sparks cost a few stores each instead of a dozen calls
+/// into rlgl's immediate mode. Quads come one by one (<see cref="Begin"/>, <see cref="Corner"/>) or as a
+/// <see cref="QuadList"/> gathered earlier (<see cref="Draw"/>).
 /// </summary>
 /// <remarks>
 /// Each quad splits into the triangles rlgl makes of one (corners 0-1-2 and 0-2-3), with raylib's default shader, so
@@ -18,11 +19,10 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Quads held before a draw is forced; four corners each stay within 16-bit indices.</summary>
     public const int Capacity = 4096;
 
+    private readonly QuadList pending = new(Capacity);
     private Mesh mesh;
     private Material material;
-    private int quads, corners;
     private uint texture;
-    private Color color;
 
     public QuadBatch()
     {
@@ -49,36 +49,35 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Starts a quad in <paramref name="quadTexture"/> and <paramref name="tint"/>; give its four corners next.</summary>
     public void Begin(uint quadTexture, Color tint)
     {
-        if (quads == Capacity || (quads > 0 && quadTexture != texture)) Flush();
+        if (pending.Count == Capacity || (pending.Count > 0 && quadTexture != texture)) Flush();
         texture = quadTexture;
-        color = tint;
+        pending.Begin(tint);
     }
 
     /// <summary>The next corner of the quad begun, raylib space.</summary>
-    public void Corner(Vector3 position, float u, float v)
-    {
-        int at = quads * 4 + corners;
-        mesh.VerticesAs<Vector3>()[at] = position;
-        mesh.TexCoordsAs<Vector2>()[at] = new Vector2(u, v);
-        mesh.ColorsAs<Color>()[at] = color;
-        if (++corners < 4) return;
-        corners = 0;
-        quads++;
-    }
+    public void Corner(Vector3 position, float u, float v) => pending.Corner(position, u, v);
 
     /// <summary>Draws the quads held so far and empties the batch.</summary>
-    public unsafe void Flush()
+    public void Flush()
     {
-        if (quads == 0) return;
-        int vertices = quads * 4;
-        Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * sizeof(Vector3), 0);
-        Raylib.UpdateMeshBuffer(mesh, 1, mesh.TexCoords, vertices * sizeof(Vector2), 0);
-        Raylib.UpdateMeshBuffer(mesh, 3, mesh.Colors, vertices * sizeof(Color), 0);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = texture;
-        var drawn = mesh;
-        drawn.TriangleCount = quads * 2;
-        Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
-        quads = 0;
+        Draw(pending, texture);
+        pending.Clear();
+    }
+
+    /// <summary>Draws <paramref name="quads"/> in <paramref name="quadTexture"/>, a draw for each <see cref="Capacity"/> of them.</summary>
+    public unsafe void Draw(QuadList quads, uint quadTexture)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = quadTexture;
+        for (int first = 0; first < quads.Count; first += Capacity)
+        {
+            int corners = Math.Min(Capacity, quads.Count - first) * 4, from = first * 4;
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, quads.Positions.Slice(from, corners), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, quads.TexCoords.Slice(from, corners), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, quads.Colors.Slice(from, corners), 0);
+            var drawn = mesh;
+            drawn.TriangleCount = corners / 2;
+            Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
+        }
     }
 
     public unsafe void Dispose()

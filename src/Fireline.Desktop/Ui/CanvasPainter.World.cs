@@ -11,6 +11,7 @@ public sealed partial class CanvasPainter
 {
     private long[] worldOrder = new long[8];
     private readonly QuadBatch worldQuads = new();
+    private View? worldView;
 
     /// <summary>
     /// Draws the world canvases as billboards: each keeps its node's position and scale but turns to face the
@@ -20,9 +21,7 @@ public sealed partial class CanvasPainter
     /// </summary>
     public void PaintWorld()
     {
-        var camera = builtFor?.Rendering.ActiveCamera;
-        if (camera == null) return;
-        var view = new View(camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (worldView is not { } view) return;
         int count = SortWorldBatches(view);
         if (count == 0) return;
 
@@ -37,12 +36,16 @@ public sealed partial class CanvasPainter
             var m = batch.CanvasToWorld;
             var perPixel = new Vector2(new Vector3(m.M11, m.M12, m.M13).Length(), new Vector3(m.M21, m.M22, m.M23).Length());
             var space = CanvasSpace.Billboard(m.Translation, right, up, perPixel, worldQuads);
-            for (int i = batch.FirstItem; i < batch.FirstItem + batch.ItemCount; i++) DrawItem(list.GetItem(i), space);
+            for (int i = batch.FirstItem; i < batch.FirstItem + batch.ItemCount; i++) DrawItem(i, space);
         }
         worldQuads.Flush();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
+
+    /// <summary>The view the world canvases are painted for: the active camera's at the window's size, none without one.</summary>
+    private void TakeWorldView(Runtime runtime) =>
+        worldView = runtime.Rendering.ActiveCamera is { } camera ? new View(camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()) : null;
 
     /// <summary>Makes room to order <paramref name="canvases"/> world canvases, so a crowd's health bars coming into view grow nothing.</summary>
     private void ReserveWorldOrder(int canvases)

@@ -15,7 +15,9 @@ namespace Fireline.Desktop.Ui;
 /// as billboards facing the camera (see <see cref="PaintWorld"/>).
 /// </summary>
 /// <remarks>
-/// Needs an open window. Sprite textures and fonts are made once and kept; a steady frame allocates nothing. When a
+/// Painting reads only the draw list, the painter's own fonts and textures, and what <see cref="Prepare"/> and
+/// <see cref="FinishPrepare"/> took (the camera's view, each image's texture), so the game may run its next step
+/// meanwhile. Needs an open window. Sprite textures and fonts are made once and kept; a steady frame allocates nothing. When a
 /// scene starts, the painter makes ready what its screens hold, hidden parts too (see <see cref="PrepareScene"/>), so a
 /// HUD or panel that first shows in play allocates nothing either.
 /// </remarks>
@@ -24,12 +26,13 @@ public sealed partial class CanvasPainter : IUiPainter
     private readonly CanvasDrawList list = new();
     private readonly DrawListBuilder builder;
     private readonly UiFonts fonts;
-    private readonly SpriteTextures textures = new();
+    private readonly SpriteTextures textures = new(new GlTextureUploads());
+    private readonly DrawListTextures itemTextures = new(Rlgl.GetTextureIdDefault());
     private readonly SceneGraphics sceneGraphics = new();
     private Scene? preparedFor;
-    private readonly uint white = Rlgl.GetTextureIdDefault();
     private Runtime? builtFor;
     private int builtFrame = -1;
+    private bool texturesTaken = true;
     private bool clipping;
     private Rect clip;
 
@@ -59,9 +62,8 @@ public sealed partial class CanvasPainter : IUiPainter
             if (batch.IsWorldSpace) continue;
             for (int i = batch.FirstItem; i < batch.FirstItem + batch.ItemCount; i++)
             {
-                ref readonly var item = ref list.GetItem(i);
-                Clip(item, height);
-                DrawItem(item, screen);
+                Clip(list.GetItem(i), height);
+                DrawItem(i, screen);
             }
         }
         if (clipping) Raylib.EndScissorMode();
@@ -79,7 +81,7 @@ public sealed partial class CanvasPainter : IUiPainter
         fonts.Dispose();
     }
 
-    /// <summary>Starts this frame's draw list on the builder's thread, once per frame.</summary>
+    /// <summary>Takes the camera's view and starts this frame's draw list on the builder's thread, once per frame.</summary>
     public void Prepare(Runtime runtime)
     {
         int frame = runtime.Time.FrameCount;
@@ -90,14 +92,26 @@ public sealed partial class CanvasPainter : IUiPainter
         builder.Wait();
         if (runtime.Scenes.ActiveScene != preparedFor) PrepareScene(runtime);
         ItemsDrawn = 0;
+        TakeWorldView(runtime);
         // The walk reads each world canvas's matrix; working them out here leaves it nothing to write to the nodes.
         var events = runtime.UI;
         for (int c = 0; c < events.CanvasCount; c++)
             if (events.GetCanvas(c) is { RenderMode: CanvasRenderMode.WorldSpace } canvas) _ = canvas.Node.LocalToWorld;
         builder.Begin(runtime);
+        texturesTaken = false;
     }
 
-    public void FinishPrepare() => builder.Wait();
+    /// <summary>
+    /// Waits for the draw list, then brings the texture of every sprite it names up to date: this thread still owns the
+    /// sprites here, so painting only looks the textures up.
+    /// </summary>
+    public void FinishPrepare()
+    {
+        builder.Wait();
+        if (texturesTaken) return;
+        itemTextures.Take(list, textures);
+        texturesTaken = true;
+    }
 
     /// <summary>
     /// Makes the texture entries of every image's sprite in the scene and room in the draw list for all its
@@ -107,7 +121,8 @@ public sealed partial class CanvasPainter : IUiPainter
     {
         preparedFor = runtime.Scenes.ActiveScene;
         sceneGraphics.Gather(runtime.Scenes);
-        list.Reserve(sceneGraphics.GraphicCount, sceneGraphics.CanvasCount);
+        list.Reserve(sceneGraphics.GraphicCount, sceneGraphics.CanvasCount, sceneGraphics.CharacterRoom);
+        itemTextures.Reserve(sceneGraphics.GraphicCount);
         ReserveWorldOrder(sceneGraphics.CanvasCount);
         for (int i = 0; i < sceneGraphics.GraphicCount; i++)
             if (sceneGraphics[i] is Image { Sprite: { } sprite }) textures.Prepare(sprite);
@@ -115,22 +130,14 @@ public sealed partial class CanvasPainter : IUiPainter
         sceneGraphics.Clear();
     }
 
-    private void DrawItem(in UIDrawItem item, in CanvasSpace space)
+    private void DrawItem(int index, in CanvasSpace space)
     {
+        ref readonly var item = ref list.GetItem(index);
         var color = Handedness.ToRaylib(item.Color);
         if (color.A == 0) return;
         ItemsDrawn++;
-        switch (item.Graphic)
-        {
-            case Text text:
-                TextDrawer.Draw(text, item.Rect, color, item.PixelScale, text.Bold ? fonts.Bold : fonts.Regular, space);
-                break;
-            case Image image:
-                var clear = ClearParts.None;
-                uint texture = image.Sprite != null ? textures.Get(image.Sprite, out clear) : white;
-                ImageDrawer.Draw(image, item.Rect, color, texture, item.PixelScale, clear, space);
-                break;
-        }
+        if (item.IsText) TextDrawer.Draw(list.CharactersOf(item), item, color, item.Bold ? fonts.Bold : fonts.Regular, space);
+        else ImageDrawer.Draw(item, color, itemTextures[index], space);
     }
 
     /// <summary>Switches the scissor to the item's viewport (screen pixels, y up) when it differs from the one in force.</summary>

@@ -5,18 +5,21 @@ using RlColor = Raylib_cs.Color;
 
 namespace Fireline.Desktop.Ui;
 
-/// <summary>Turns an <see cref="Image"/> into quads: whole, filled (horizontal, vertical, radial) or nine-sliced.</summary>
+/// <summary>Turns an image's item into quads: whole, filled (horizontal, vertical, radial) or nine-sliced.</summary>
 internal static class ImageDrawer
 {
-    /// <param name="texture">The sprite's texture, or the white texture for a plain rectangle.</param>
-    /// <param name="pixelScale">Output units per sprite pixel, for nine-slice borders.</param>
-    /// <param name="clear">Where the sprite is wholly transparent: left out of a nine-slice's middle or a whole picture.</param>
-    public static void Draw(Image image, Rect rect, RlColor color, uint texture, float pixelScale, ClearParts clear, in CanvasSpace space)
+    /// <param name="sprite">
+    /// The sprite's texture, where it is wholly transparent (left out of a nine-slice's middle or a whole picture) and its
+    /// border; the white texture for a plain rectangle. Nine-slice borders scale by the item's pixel scale.
+    /// </param>
+    public static void Draw(in UIDrawItem item, RlColor color, in SpriteTexture sprite, in CanvasSpace space)
     {
         var uv = UvRect.Sprite;
-        float amount = image.FillAmount;
-        bool fromFar = (image.FillOrigin & 1) == 1;
-        switch (image.FillMethod)
+        var rect = item.Rect;
+        uint texture = sprite.Id;
+        float amount = item.FillAmount;
+        bool fromFar = (item.FillOrigin & 1) == 1;
+        switch (item.FillMethod)
         {
             case FillMethod.Horizontal:
             {
@@ -31,21 +34,21 @@ internal static class ImageDrawer
                 break;
             }
             case FillMethod.Radial360:
-                Radial(image, rect, color, texture, space);
+                Radial(item, color, texture, space);
                 break;
             default:
-                if (image.Sprite is { Border: var border } sprite && border != Vector4.Zero)
-                    NineSlice(sprite, border, rect, color, texture, pixelScale, clear.HollowMiddle, space);
-                else if (clear.PiecesFor(rect) is { } pieces) Pieces(pieces, rect, color, texture, space);
+                if (sprite.Border != Vector4.Zero) NineSlice(sprite, rect, color, item.PixelScale, space);
+                else if (sprite.Clear.PiecesFor(rect) is { } pieces) Pieces(pieces, rect, color, texture, space);
                 else QuadWriter.Rect(texture, space, rect, uv, color);
                 break;
         }
     }
 
-    private static void Radial(Image image, Rect rect, RlColor color, uint texture, in CanvasSpace space)
+    private static void Radial(in UIDrawItem item, RlColor color, uint texture, in CanvasSpace space)
     {
         Span<Vector2> outline = stackalloc Vector2[RadialFill.MaxPoints];
-        int count = RadialFill.Outline(image.FillOrigin, image.FillClockwise, image.FillAmount, outline);
+        int count = RadialFill.Outline(item.FillOrigin, item.FillClockwise, item.FillAmount, outline);
+        var rect = item.Rect;
         var centre = rect.Center;
         var half = new Vector2(rect.Width, rect.Height) * 0.5f;
         var centreUv = UvRect.Sprite.At(0.5f, 0.5f);
@@ -66,8 +69,10 @@ internal static class ImageDrawer
     }
 
     /// <summary>Corners keep their size, edges stretch one way, the middle both; borders shrink to fit a small rectangle.</summary>
-    private static void NineSlice(Sprite sprite, Vector4 border, Rect rect, RlColor color, uint texture, float pixelScale, bool hollow, in CanvasSpace space)
+    private static void NineSlice(in SpriteTexture sprite, Rect rect, RlColor color, float pixelScale, in CanvasSpace space)
     {
+        var border = sprite.Border;
+        bool hollow = sprite.Clear.HollowMiddle;
         float left = border.X * pixelScale, bottom = border.Y * pixelScale, right = border.Z * pixelScale, top = border.W * pixelScale;
         float fitX = left + right > rect.Width ? rect.Width / (left + right) : 1f;
         float fitY = bottom + top > rect.Height ? rect.Height / (bottom + top) : 1f;
@@ -80,7 +85,7 @@ internal static class ImageDrawer
             {
                 if (hollow && row == 1 && column == 1) continue;
                 var cell = new Rect(xs[column], ys[row], xs[column + 1] - xs[column], ys[row + 1] - ys[row]);
-                QuadWriter.Rect(texture, space, cell, new UvRect(us[column], vs[row], us[column + 1], vs[row + 1]), color);
+                QuadWriter.Rect(sprite.Id, space, cell, new UvRect(us[column], vs[row], us[column + 1], vs[row + 1]), color);
             }
     }
 

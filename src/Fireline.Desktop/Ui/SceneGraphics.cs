@@ -16,6 +16,9 @@ internal sealed class SceneGraphics
 
     public int CanvasCount => canvases.Count;
 
+    /// <summary>Characters the texts gathered hold, or have room for, all together.</summary>
+    public int CharacterRoom { get; private set; }
+
     public Graphic this[int index] => graphics[index];
 
     /// <summary>Gathers what the active scene and the nodes kept across loads hold now.</summary>
@@ -24,6 +27,8 @@ internal sealed class SceneGraphics
         Clear();
         Add(scenes.ActiveScene);
         Add(scenes.KeptScene);
+        foreach (var graphic in graphics)
+            if (graphic is Text text) CharacterRoom += text.CharacterRoom;
     }
 
     /// <summary>Lets go of what was gathered.</summary>
@@ -31,6 +36,7 @@ internal sealed class SceneGraphics
     {
         graphics.Clear();
         canvases.Clear();
+        CharacterRoom = 0;
     }
 
     private void Add(Scene scene)

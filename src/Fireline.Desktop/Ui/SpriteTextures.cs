@@ -1,10 +1,9 @@
 using Fireline.Engine.UI;
-using Raylib_cs;
 
 namespace Fireline.Desktop.Ui;
 
 /// <summary>
-/// One GPU texture per <see cref="Sprite"/>, uploaded on first draw and again when its <see cref="Sprite.Version"/>
+/// One GPU texture per <see cref="Sprite"/>, uploaded on first use and again when its <see cref="Sprite.Version"/>
 /// changes. Textures of sprites no longer drawn for a while are unloaded.
 /// </summary>
 /// <remarks>
@@ -20,26 +19,30 @@ internal sealed class SpriteTextures : IDisposable
     private const int KeepFrames = 600;
 
     private readonly Dictionary<Sprite, Entry> entries = new(64, ReferenceEqualityComparer.Instance);
+    private readonly ITextureUploads uploads;
     private int frame;
     private Task<(Sprite Sprite, int Version, ClearParts Clear)[]>? ahead;
 
+    public SpriteTextures(ITextureUploads uploads) => this.uploads = uploads;
+
     public int Count => entries.Count;
 
-    /// <summary>The sprite's texture id, uploading it first if it is not on the GPU or has changed.</summary>
-    /// <param name="clear">Where the sprite is wholly transparent.</param>
-    public uint Get(Sprite sprite, out ClearParts clear)
+    /// <summary>
+    /// What the sprite paints with this frame, uploading its pixels first if they are not on the GPU or have changed.
+    /// Reads the sprite: call it while the game leaves sprites alone.
+    /// </summary>
+    public SpriteTexture Use(Sprite sprite)
     {
         var entry = EntryOf(sprite);
         if (entry.Version != sprite.Version)
         {
             entry.Version = sprite.Version;
             entry.Clear = ClearParts.Of(sprite);
-            if (entry.Id != 0) Update(entry.Id, sprite);
+            if (entry.Id != 0) uploads.Update(entry.Id, sprite);
         }
-        if (entry.Id == 0) entry.Id = Upload(sprite);
+        if (entry.Id == 0) entry.Id = uploads.Upload(sprite);
         entry.LastUsed = frame;
-        clear = entry.Clear;
-        return entry.Id;
+        return new SpriteTexture(entry.Id, entry.Clear, sprite.Border, sprite.Width, sprite.Height);
     }
 
     /// <summary>Makes the sprite's entry and finds its clear parts now, so its first draw allocates nothing.</summary>
@@ -86,7 +89,7 @@ internal sealed class SpriteTextures : IDisposable
         foreach (var (_, entry) in entries)
         {
             if (entry.Id == 0 || frame - entry.LastUsed <= KeepFrames) continue;
-            Rlgl.UnloadTexture(entry.Id);
+            uploads.Unload(entry.Id);
             entry.Id = 0;
         }
     }
@@ -94,23 +97,8 @@ internal sealed class SpriteTextures : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            if (entry.Id != 0) Rlgl.UnloadTexture(entry.Id);
+            if (entry.Id != 0) uploads.Unload(entry.Id);
         entries.Clear();
-    }
-
-    private static unsafe uint Upload(Sprite sprite)
-    {
-        uint id;
-        fixed (byte* pixels = sprite.Rgba) id = Rlgl.LoadTexture(pixels, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = sprite.Width, Height = sprite.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return id;
-    }
-
-    private static unsafe void Update(uint id, Sprite sprite)
-    {
-        fixed (byte* pixels = sprite.Rgba) Rlgl.UpdateTexture(id, 0, 0, sprite.Width, sprite.Height, PixelFormat.UncompressedR8G8B8A8, pixels);
     }
 
     private sealed class Entry

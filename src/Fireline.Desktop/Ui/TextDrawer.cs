@@ -4,17 +4,17 @@ using RlColor = Raylib_cs.Color;
 
 namespace Fireline.Desktop.Ui;
 
-/// <summary>Lays a <see cref="Text"/> out in its rectangle (wrapping, nine-point alignment) and writes its glyph quads.</summary>
+/// <summary>Lays a text's item out in its rectangle (wrapping, nine-point alignment) and writes its glyph quads.</summary>
 internal static class TextDrawer
 {
-    /// <param name="pixelScale">Output units per reference pixel: the font size is multiplied by it.</param>
-    public static void Draw(Text text, Rect rect, RlColor color, float pixelScale, UiFont font, in CanvasSpace space)
+    /// <param name="content">The item's characters, from the draw list.</param>
+    public static void Draw(ReadOnlySpan<char> content, in UIDrawItem item, RlColor color, UiFont font, in CanvasSpace space)
     {
-        var content = text.Characters;
-        float size = text.FontSize * pixelScale;
+        var rect = item.Rect;
+        float size = item.FontSize * item.PixelScale;
         if (size < 1f) return;
-        float maxWidth = text.Wrap ? MathF.Max(rect.Width, size) : float.PositiveInfinity;
-        var align = text.Alignment.ToPoint();
+        float maxWidth = item.Wrap ? MathF.Max(rect.Width, size) : float.PositiveInfinity;
+        var align = item.Alignment.ToPoint();
         float blockHeight = TextLayout.CountLines(content, maxWidth, size, font) * size;
         float lineTop = rect.Y + (rect.Height - blockHeight) * align.Y + blockHeight;
         for (int start = 0; start < content.Length; lineTop -= size)

@@ -5,18 +5,21 @@ namespace Fireline.Engine.UI;
 /// <summary>The items of one canvas in a <see cref="CanvasDrawList"/>.</summary>
 public readonly struct CanvasDrawBatch
 {
-    internal CanvasDrawBatch(Canvas canvas, int firstItem, int itemCount, float scaleFactor, Matrix4x4 canvasToWorld)
+    internal CanvasDrawBatch(Canvas canvas, bool isWorldSpace, int firstItem, int itemCount, float scaleFactor, Matrix4x4 canvasToWorld)
     {
         Canvas = canvas;
+        IsWorldSpace = isWorldSpace;
         FirstItem = firstItem;
         ItemCount = itemCount;
         ScaleFactor = scaleFactor;
         CanvasToWorld = canvasToWorld;
     }
 
+    /// <summary>The canvas the items came from: who drew them. Paint from the copied values, never through it.</summary>
     public Canvas Canvas { get; }
 
-    public bool IsWorldSpace => Canvas.RenderMode == CanvasRenderMode.WorldSpace;
+    /// <summary>Whether the canvas stood in the world when the list was built (else it covered the screen).</summary>
+    public bool IsWorldSpace { get; }
 
     public int FirstItem { get; }
 

@@ -5,7 +5,8 @@ namespace Fireline.Engine.UI;
 
 /// <summary>
 /// Everything the UI draws this frame, back to front, grouped by canvas. Keep one list and rebuild it each
-/// frame after <see cref="Runtime.Tick"/>; it allocates only while it grows.
+/// frame after <see cref="Runtime.Tick"/>; it allocates only while it grows. The list holds copies (texts' characters
+/// in a buffer of its own), so it can be painted while the game changes its canvases.
 /// </summary>
 /// <remarks>
 /// Order: canvases by sort order (then creation), and inside a canvas each node before its children and
@@ -20,7 +21,7 @@ namespace Fireline.Engine.UI;
 ///     for (int i = batch.FirstItem; i &lt; batch.FirstItem + batch.ItemCount; i++)
 ///     {
 ///         ref readonly var item = ref list.GetItem(i);
-///         // item.Image or item.Text, item.Rect, item.Color, item.Clip ...
+///         // item.Rect, item.Color, item.Clip; list.CharactersOf(item) for a text, item.Sprite for an image ...
 ///     }
 /// }
 /// </code>
@@ -29,6 +30,8 @@ public sealed class CanvasDrawList
 {
     private UIDrawItem[] items = new UIDrawItem[64];
     private CanvasDrawBatch[] batches = new CanvasDrawBatch[4];
+    private char[] characters = new char[256];
+    private int characterCount;
 
     public int ItemCount { get; private set; }
 
@@ -43,14 +46,22 @@ public sealed class CanvasDrawList
 
     public ref readonly CanvasDrawBatch GetBatch(int index) => ref batches[index];
 
+    /// <summary>The characters of a text's item, as they were when the list was built.</summary>
+    public ReadOnlySpan<char> CharactersOf(in UIDrawItem item) => characters.AsSpan(item.TextStart, item.TextLength);
+
+    /// <summary>Room for texts' characters the list has without growing.</summary>
+    public int CharacterRoom => characters.Length;
+
     /// <summary>
-    /// Makes room for <paramref name="itemCount"/> items in <paramref name="batchCount"/> canvases, so a build that
-    /// reaches them later (a panel shown in play) allocates nothing.
+    /// Makes room for <paramref name="itemCount"/> items in <paramref name="batchCount"/> canvases holding
+    /// <paramref name="characterCount"/> characters of text, so a build that reaches them later (a panel shown in play)
+    /// allocates nothing.
     /// </summary>
-    public void Reserve(int itemCount, int batchCount)
+    public void Reserve(int itemCount, int batchCount, int characterCount)
     {
         if (itemCount > items.Length) Array.Resize(ref items, itemCount);
         if (batchCount > batches.Length) Array.Resize(ref batches, batchCount);
+        if (characterCount > characters.Length) Array.Resize(ref characters, characterCount);
     }
 
     /// <summary>Fills the list from the runtime's canvases as they are now.</summary>
@@ -62,6 +73,7 @@ public sealed class CanvasDrawList
         Array.Clear(batches, 0, BatchCount);
         ItemCount = 0;
         BatchCount = 0;
+        characterCount = 0;
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
     }
@@ -72,11 +84,22 @@ public sealed class CanvasDrawList
         items[ItemCount++] = item;
     }
 
+    /// <summary>Copies a text's characters into the list's buffer, growing it only when they do not fit; returns where they start.</summary>
+    internal int AddCharacters(ReadOnlySpan<char> text)
+    {
+        int start = characterCount;
+        if (start + text.Length > characters.Length) Array.Resize(ref characters, Math.Max(start + text.Length, 2 * characters.Length));
+        text.CopyTo(characters.AsSpan(start));
+        characterCount += text.Length;
+        return start;
+    }
+
     internal void EndBatch(Canvas canvas, int firstItem, float scaleFactor, Matrix4x4 canvasToWorld)
     {
         int count = ItemCount - firstItem;
         if (count == 0) return;
         if (BatchCount == batches.Length) Array.Resize(ref batches, batches.Length * 2);
-        batches[BatchCount++] = new CanvasDrawBatch(canvas, firstItem, count, scaleFactor, canvasToWorld);
+        bool world = canvas.RenderMode == CanvasRenderMode.WorldSpace;
+        batches[BatchCount++] = new CanvasDrawBatch(canvas, world, firstItem, count, scaleFactor, canvasToWorld);
     }
 }

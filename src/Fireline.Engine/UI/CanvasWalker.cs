@@ -137,6 +137,8 @@ internal sealed class CanvasWalker
         float s = outputScale;
         var outRect = new Rect(rect.X * s, rect.Y * s, rect.Width * s, rect.Height * s);
         var clip = frame.Clipped ? new Rect(frame.Clip.X * s, frame.Clip.Y * s, frame.Clip.Width * s, frame.Clip.Height * s) : default;
-        drawList!.Add(new UIDrawItem(graphic, outRect, color, clip, frame.Clipped, s * MathF.Abs(frame.Scale.Y)));
+        var item = new UIDrawItem(graphic, outRect, color, clip, frame.Clipped, s * MathF.Abs(frame.Scale.Y));
+        var list = drawList!;
+        list.Add(graphic is Text text ? item.WithText(text, list.AddCharacters(text.Characters)) : item.WithImage((Image)graphic));
     }
 }

@@ -18,7 +18,8 @@ public abstract class Graphic : UIComponent, IAnimatable
     private Color color = Color.White;
     private Color tint = Color.White;
 
-    protected Graphic(bool raycastTarget) => RaycastTarget = raycastTarget;
+    // Only the engine's images and texts derive: the draw list copies the settings of those two kinds.
+    private protected Graphic(bool raycastTarget) => RaycastTarget = raycastTarget;
 
     public Color Color
     {

@@ -63,6 +63,9 @@ public sealed class Text : Graphic
         buffer = grown;
     }
 
+    /// <summary>Characters the text holds without growing: its length now or the room made for <see cref="Rewrite"/>, whichever is more.</summary>
+    public int CharacterRoom => Math.Max(Length, buffer.Length);
+
     /// <summary>Line height in reference pixels; kept at 1 or more.</summary>
     public float FontSize
     {

@@ -3,12 +3,16 @@ using Fireline.Engine.Maths;
 namespace Fireline.Engine.UI;
 
 /// <summary>
-/// One graphic to draw, in back-to-front order, with everything resolved: where, in what colour, clipped to what.
+/// One graphic to draw, in back-to-front order, with everything resolved and copied: where, in what colour, clipped to
+/// what, and the text or image settings it was drawn with when the list was built.
 /// </summary>
 /// <remarks>
 /// On a screen canvas <see cref="Rect"/> and <see cref="Clip"/> are screen pixels from the bottom-left corner
 /// (flip y for a top-left renderer). On a world canvas they are canvas pixels, placed in the world by the batch's
-/// <see cref="CanvasDrawBatch.CanvasToWorld"/>. Read the picture, fill, text and alignment from <see cref="Image"/> or <see cref="Text"/>.
+/// <see cref="CanvasDrawBatch.CanvasToWorld"/>. Everything a painter needs is held here (a text's characters in the
+/// list, see <see cref="CanvasDrawList.CharactersOf"/>), so painting reads nothing the game may change meanwhile. A
+/// <see cref="Sprite"/> is shared and its pixels and border stay live: a painter takes what it needs of them before
+/// the game runs again.
 /// </remarks>
 public readonly struct UIDrawItem
 {
@@ -22,13 +26,8 @@ public readonly struct UIDrawItem
         PixelScale = pixelScale;
     }
 
+    /// <summary>The graphic the item was made from: who drew it. Paint from the copied values, never through it.</summary>
     public Graphic Graphic { get; }
-
-    /// <summary>The graphic when it is an image, else null.</summary>
-    public Image? Image => Graphic as Image;
-
-    /// <summary>The graphic when it is a text, else null.</summary>
-    public Text? Text => Graphic as Text;
 
     public Rect Rect { get; }
 
@@ -42,4 +41,55 @@ public readonly struct UIDrawItem
 
     /// <summary>Output pixels per reference pixel of this graphic (canvas scale times node scale): font pixel size = FontSize × this.</summary>
     public float PixelScale { get; }
+
+    /// <summary>A text's item (else an image's).</summary>
+    public bool IsText { get; private init; }
+
+    /// <summary>Texts: where the characters start in the list's character buffer.</summary>
+    public int TextStart { get; private init; }
+
+    /// <summary>Texts: how many characters.</summary>
+    public int TextLength { get; private init; }
+
+    /// <summary>Texts: line height in reference pixels.</summary>
+    public float FontSize { get; private init; }
+
+    public UIAlign Alignment { get; private init; }
+
+    public bool Wrap { get; private init; }
+
+    public bool Bold { get; private init; }
+
+    /// <summary>Images: the picture, or null for a plain rectangle.</summary>
+    public Sprite? Sprite { get; private init; }
+
+    public FillMethod FillMethod { get; private init; }
+
+    public float FillAmount { get; private init; }
+
+    public int FillOrigin { get; private init; }
+
+    public bool FillClockwise { get; private init; }
+
+    /// <summary>This item with the text's settings, its characters copied to <paramref name="textStart"/> in the list.</summary>
+    internal UIDrawItem WithText(Text text, int textStart) => this with
+    {
+        IsText = true,
+        TextStart = textStart,
+        TextLength = text.Length,
+        FontSize = text.FontSize,
+        Alignment = text.Alignment,
+        Wrap = text.Wrap,
+        Bold = text.Bold,
+    };
+
+    /// <summary>This item with the image's picture and fill.</summary>
+    internal UIDrawItem WithImage(Image image) => this with
+    {
+        Sprite = image.Sprite,
+        FillMethod = image.FillMethod,
+        FillAmount = image.FillAmount,
+        FillOrigin = image.FillOrigin,
+        FillClockwise = image.FillClockwise,
+    };
 }

@@ -8,14 +8,17 @@ namespace Fireline.Desktop.Tests.Rendering;
 [Collection(MeasuringCollection.Name)]
 public class PlacementAllocationTests
 {
-    [Fact]
-    public void Placing_a_crowd_near_and_far_allocates_nothing_in_steady_frames()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Placing_and_shelling_a_crowd_near_and_far_allocates_nothing_in_steady_frames(int helpers)
     {
         using var host = StressArenas.Started(seed: 5, soldiers: 96, steps: 300);
         var world = host.Runtime.Rendering;
         var camera = world.ActiveCamera!;
         var start = camera.Node.Position;
-        var batch = new DynamicBatch();
+        using var batch = new DynamicBatch(helpers);
+        var shells = new RecordedShells();
         // The eye walks back and forth along its line and turns, so parts keep changing between their levels and cards.
         SteadyFrames.AllocateNothing(frame =>
         {
@@ -23,7 +26,32 @@ public class PlacementAllocationTests
             camera.Node.Position = start + new Vector3(0f, 1f, -60f * t);
             camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
             var view = new View(camera, 1280, 720);
-            batch.Collect(world, view, View.FirstPerson(camera, 1280, 720), outlines: null);
-        }, warmup: 80, window: 40);
+            batch.Collect(world, view, View.FirstPerson(camera, 1280, 720), shells);
+        }, warmup: 80, window: 40, anyThread: helpers > 0);
+    }
+
+    [Fact]
+    public void Gathering_shadows_and_particles_allocates_nothing_in_steady_frames()
+    {
+        using var host = StressArenas.Started(seed: 5, soldiers: 96, steps: 300);
+        var world = host.Runtime.Rendering;
+        var eye = world.ActiveCamera!.Node;
+        var start = eye.Position;
+        var burst = host.Runtime.CreateNode("Sparks");
+        burst.Position = start + Vector3.Transform(new Vector3(0f, 0f, 4f), eye.Rotation);
+        var sparks = burst.AddComponent<ParticleEffect>();
+        sparks.MaxParticles = 2000;
+        var (shadows, billboards) = (new ShadowPatches(), new ParticleBillboards());
+        // Bursts of every size up to more sparks than the lists first hold, seen from an eye that walks and turns.
+        SteadyFrames.AllocateNothing(frame =>
+        {
+            if (frame % 10 == 0) sparks.Clear();
+            sparks.Emit(150);
+            eye.Position = start + new Vector3(0f, 1f, -30f * (frame % 20 / 20f));
+            eye.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
+            var view = new View(world.ActiveCamera!, 1280, 720);
+            shadows.Gather(world, view, world.MainLight?.Direction ?? Vector3.Zero);
+            billboards.Gather(world, view, View.FirstPerson(world.ActiveCamera!, 1280, 720));
+        }, warmup: 40, window: 20);
     }
 }

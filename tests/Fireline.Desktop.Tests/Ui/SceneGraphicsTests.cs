@@ -36,7 +36,7 @@ public class SceneGraphicsTests
         var gathered = new SceneGraphics();
         gathered.Gather(rt.Scenes);
         var list = new CanvasDrawList();
-        list.Reserve(gathered.GraphicCount, gathered.CanvasCount);
+        list.Reserve(gathered.GraphicCount, gathered.CanvasCount, gathered.CharacterRoom);
 
         Assert.Equal(1 + Soldiers, gathered.CanvasCount);
         SteadyFrames.AllocateNothing(Frame, warmup: 30, window: 30, maxWindows: 1);

@@ -53,7 +53,7 @@ public class GroupTests
         list.Build(rig.Runtime);
         Assert.Equal(1, list.ItemCount);
         var item = list.GetItem(0);
-        Assert.Same(image, item.Image);
+        Assert.Same(image, item.Graphic);
         Assert.Equal(0.1f, item.Color.A, 5);
         Assert.Equal(1f, item.Color.R);
         RectAssert.Equal(new Rect(20f, 40f, 60f, 80f), item.Rect);
