@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fireline.Content.Builds;
+using Fireline.Desktop.Platform;
 using Fireline.Engine.Logging;
 using Fireline.Game.Settings;
 
@@ -41,6 +42,7 @@ public sealed partial record DesktopOptions
                 "--build" => WithBuild(options, Value(), ref error),
                 "--log-level" => WithLogLevel(options, Value(), ref error),
                 "--quality" => WithQuality(options, Value(), ref error),
+                "--pipeline" => WithPipeline(options, Value(), ref error),
                 "--fullscreen" => options with { Fullscreen = true },
                 "--mute" => options with { Mute = true },
                 "--autoplay" => options with { Autoplay = true },
@@ -111,6 +113,14 @@ public sealed partial record DesktopOptions
         "low" => o with { Quality = GraphicsQuality.Low },
         "high" => o with { Quality = GraphicsQuality.High },
         _ => Fail(o, $"Option --quality needs low or high, not '{text}'.", ref error),
+    };
+
+    private static DesktopOptions WithPipeline(DesktopOptions o, string? text, ref string? error) => text?.ToLowerInvariant() switch
+    {
+        "auto" => o with { Pipeline = PipelineMode.Auto },
+        "always" => o with { Pipeline = PipelineMode.Always },
+        "never" => o with { Pipeline = PipelineMode.Never },
+        _ => Fail(o, $"Option --pipeline needs auto, always or never, not '{text}'.", ref error),
     };
 
     private static DesktopOptions Fail(DesktopOptions o, string message, ref string? error)

@@ -1,4 +1,5 @@
 using Fireline.Content.Builds;
+using Fireline.Desktop.Platform;
 using Fireline.Engine.Logging;
 using Fireline.Game.Settings;
 
@@ -63,6 +64,9 @@ public sealed partial record DesktopOptions
     /// <summary>Alternate frames between the renderer and a bare raylib one, uncapped, and log both frame times.</summary>
     public bool CompareRenderer { get; init; }
 
+    /// <summary>When frames tick the game beside their drawing: by default while frames cannot hold the cap.</summary>
+    public PipelineMode Pipeline { get; init; } = PipelineMode.Auto;
+
     /// <summary>Graphics quality for this run; null follows the player's setting.</summary>
     public GraphicsQuality? Quality { get; init; }
 
@@ -87,6 +91,8 @@ public sealed partial record DesktopOptions
           --fixed-frame-time                 advance the game 1/60 s a frame, however long frames take (repeatable runs)
           --msaa                             smooth edges with 4x multisampling (costly without a GPU)
           --quality low|high                 graphics quality for this run (default: the setting)
+          --pipeline auto|always|never       tick the game while drawing the frame before: while frames miss the cap (auto),
+                                             always, or never
           --compare-renderer                 draw every other frame the bare raylib way and log both speeds
           --classic-walls                    soldier shots pass through walls (this run only)
           --no-ads                           show no ads

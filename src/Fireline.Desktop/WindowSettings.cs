@@ -22,9 +22,12 @@ internal sealed class WindowSettings(DesktopOptions options)
     /// <summary>The size the window opens at: the command line's, else the stored resolution.</summary>
     public (int Width, int Height) StartSize(PlayerSettings settings) => options.SizeGiven ? (options.Width, options.Height) : settings.Resolution;
 
+    /// <summary>Whether <see cref="Apply"/> would change the window's mode or size (the frame-rate cap aside).</summary>
+    public bool Reshapes(PlayerSettings settings) => WantedMode(settings) != mode || StartSize(settings) != size;
+
     public void Apply(PlayerSettings settings)
     {
-        var wantedMode = forceBorderless ? WindowMode.BorderlessFullScreen : settings.WindowMode;
+        var wantedMode = WantedMode(settings);
         if (wantedMode != mode)
         {
             bool borderless = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
@@ -44,6 +47,8 @@ internal sealed class WindowSettings(DesktopOptions options)
             cap = wantedCap;
         }
     }
+
+    private WindowMode WantedMode(PlayerSettings settings) => forceBorderless ? WindowMode.BorderlessFullScreen : settings.WindowMode;
 
     /// <summary>F11: flips between window and borderless full screen, and keeps the choice.</summary>
     public void ToggleFullScreen(PlayerSettings settings)

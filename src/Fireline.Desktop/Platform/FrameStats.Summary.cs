@@ -22,7 +22,7 @@ internal sealed partial class FrameStats
         var c = CultureInfo.InvariantCulture;
         yield return string.Create(c, $"{drawn} frames drawn; after {WarmUpFrames} warm-up frames: {counted / seconds:F1} fps average, "
             + $"slowest frame {slowest * 1000:F1} ms, {drawCalls / (double)counted:F0} draw calls and "
-            + $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp) / (double)counted:F0} managed bytes allocated per frame.");
+            + $"{(GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp + besideBytesTotal) / (double)counted:F0} managed bytes allocated per frame.");
         int over = work.CountBetween(budget, double.PositiveInfinity);
         int missed = intervals.CountBetween(budget * 1.5, double.PositiveInfinity);
         yield return string.Create(c, $"Frame budget {budget * 1000:F1} ms: work p50 {Milliseconds(work.Percentile(0.5))}, "
@@ -35,7 +35,8 @@ internal sealed partial class FrameStats
         double processor = (processorAtFinish - processorAtWarmUp).TotalSeconds;
         // The software GL driver rasterises on its own threads: the process's processor time shows what a frame
         // costs in all, which the machine's load does not change as much as it changes the wall-clock times.
-        yield return string.Create(c, $"Per frame: {PhaseAverages()}; processor time of all threads {processor * 1000 / counted:F1} ms "
+        yield return string.Create(c, $"Per frame: {PhaseAverages()}; the game's tick {tickTotal * 1000 / counted:F2} ms, beside the drawing in "
+            + $"{pipelinedFrames} of {counted} frames; processor time of all threads {processor * 1000 / counted:F1} ms "
             + $"({processor / seconds:F1} cores busy).");
         yield return "Managed bytes per frame: " + bytes.Describe(counted) + ".";
         yield return "Fixed steps per frame: " + steps.Describe() + ".";

@@ -11,7 +11,8 @@ namespace Fireline.Desktop.Platform;
 /// <remarks>
 /// A frame's work is everything but the wait for the cap; its interval is the time from its start to the next
 /// frame's start. Work over budget is a frame the machine could not make in time; an interval over one and a half
-/// budgets is a frame the screen missed.
+/// budgets is a frame the screen missed. The phases are the main thread's; a tick run on the tick thread beside the
+/// drawing is added with <see cref="TickedBeside"/>, so the summary still says what the tick took and allocated.
 /// </remarks>
 internal sealed partial class FrameStats
 {
@@ -35,6 +36,10 @@ internal sealed partial class FrameStats
     private long lap;
     private readonly int[] collectionsAtStart = new int[GC.MaxGeneration + 1];
     private Scene? lastScene;
+    private double besideSeconds, tickTotal;
+    private long besideBytes, besideBytesTotal;
+    private bool tickedBeside;
+    private int pipelinedFrames;
     private int hitches, hitchesAtSwitch;
     private double framesLostInHitches;
 
@@ -46,6 +51,32 @@ internal sealed partial class FrameStats
         for (int g = 0; g < collectionsAtStart.Length; g++) collectionsAtStart[g] = GC.CollectionCount(g);
         lap = Stopwatch.GetTimestamp();
         bytes.BeginFrame();
+        (besideSeconds, besideBytes, tickedBeside) = (0, 0, false);
+    }
+
+    /// <summary>The frame's tick ran on the tick thread for <paramref name="seconds"/> and allocated <paramref name="allocated"/> bytes there.</summary>
+    public void TickedBeside(double seconds, long allocated)
+    {
+        (besideSeconds, besideBytes, tickedBeside) = (seconds, allocated, true);
+        bytes.Add(FramePhase.Tick, allocated);
+    }
+
+    /// <summary>The current frame's tick so far, on whichever thread it ran.</summary>
+    public double TickSeconds => frameSeconds[(int)FramePhase.Tick] + besideSeconds;
+
+    /// <summary>
+    /// The current frame's work had its tick run on the main thread before the drawing: the phases so far less the
+    /// waits, plus the tick it ran beside them.
+    /// </summary>
+    public double SerialWorkSeconds
+    {
+        get
+        {
+            double sum = besideSeconds;
+            for (int p = 0; p < PhaseCount; p++)
+                if (p != (int)FramePhase.Wait && p != (int)FramePhase.TickWait) sum += frameSeconds[p];
+            return sum;
+        }
     }
 
     /// <summary>Ends <paramref name="phase"/> of the current frame: the time since the last lap goes to it.</summary>
@@ -82,6 +113,9 @@ internal sealed partial class FrameStats
         if (frames <= WarmUpFrames) return;
         counted++;
         bytes.Count();
+        tickTotal += phaseSeconds[(int)FramePhase.Tick] + besideSeconds;
+        besideBytesTotal += besideBytes;
+        if (tickedBeside) pipelinedFrames++;
         steps.Count(fixedSteps);
         drawCalls += calls;
         budget = budgetSeconds;

@@ -5,7 +5,8 @@ namespace Fireline.Desktop.Platform;
 
 /// <summary>
 /// Managed bytes the host's thread allocates in each <see cref="FramePhase"/>, so the exit summary says where a
-/// frame's allocations come from: the game's tick, the renderer, the screen UI or the host itself.
+/// frame's allocations come from: the game's tick, the renderer, the screen UI or the host itself. A tick run on the
+/// tick thread brings its own count (<see cref="Add"/>).
 /// </summary>
 internal sealed class PhaseBytes
 {
@@ -28,6 +29,9 @@ internal sealed class PhaseBytes
         frame[(int)phase] += now - lap;
         lap = now;
     }
+
+    /// <summary>Books bytes another thread allocated for <paramref name="phase"/> to the current frame.</summary>
+    public void Add(FramePhase phase, long allocated) => frame[(int)phase] += allocated;
 
     /// <summary>Adds the frame just ended to the totals.</summary>
     public void Count()

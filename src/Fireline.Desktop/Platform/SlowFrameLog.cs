@@ -56,7 +56,12 @@ internal sealed class SlowFrameLog(int capacity)
         return text.ToString();
     }
 
-    public static string PhaseName(FramePhase phase) => phase == FramePhase.Ui ? "UI" : phase.ToString().ToLowerInvariant();
+    public static string PhaseName(FramePhase phase) => phase switch
+    {
+        FramePhase.Ui => "UI",
+        FramePhase.TickWait => "tick wait",
+        _ => phase.ToString().ToLowerInvariant(),
+    };
 
     private int Fastest()
     {

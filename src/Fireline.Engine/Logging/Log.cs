@@ -6,17 +6,28 @@ namespace Fireline.Engine.Logging;
 /// The engine's log. Lines below <see cref="Level"/> are dropped; a debug line written as an interpolated
 /// string is not even formatted when debug is off.
 /// </summary>
+/// <remarks>
+/// Any thread may write: the desktop ticks the game on a thread of its own while the main thread draws, and both log.
+/// One line reaches the sinks at a time, so a sink (a file, a test's list) never sees two writes at once.
+/// </remarks>
 public sealed class Log(LogLevel level) : IDisposable
 {
     private readonly List<ILogSink> sinks = [];
+    private readonly Lock writing = new();
 
     public LogLevel Level { get; set; } = level;
 
     public bool IsEnabled(LogLevel level) => level >= Level && Level != LogLevel.None;
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (writing) sinks.Add(sink);
+    }
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (writing) sinks.Remove(sink);
+    }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);
 
@@ -36,20 +47,28 @@ public sealed class Log(LogLevel level) : IDisposable
     public void Write(LogLevel level, string message)
     {
         if (!IsEnabled(level)) return;
-        foreach (var sink in sinks)
+        lock (writing)
         {
-            try
+            foreach (var sink in sinks)
             {
-                sink.Write(level, message);
-            }
-            catch (Exception)
-            {
-                // A log that cannot be written is not worth a crash; the other sinks still get the line.
+                try
+                {
+                    sink.Write(level, message);
+                }
+                catch (Exception)
+                {
+                    // A log that cannot be written is not worth a crash; the other sinks still get the line.
+                }
             }
         }
     }
 
     public void Dispose()
+    {
+        lock (writing) CloseSinks();
+    }
+
+    private void CloseSinks()
     {
         foreach (var sink in sinks)
         {

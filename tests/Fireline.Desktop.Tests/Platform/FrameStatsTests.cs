@@ -6,8 +6,9 @@ public class FrameStatsTests
 {
     private const double Budget = 1.0 / 60;
 
-    /// <summary>Seconds per phase: input, tick, sound, present, render, UI, flush, memory, wait.</summary>
-    private static double[] Frame(double tick, double present, double wait) => [0, tick, 0, present, 0.004, 0.0005, 0, 0, wait];
+    /// <summary>Seconds per phase: input, tick, sound, present, prepare, draw, UI, flush, tick wait, memory, wait.</summary>
+    private static double[] Frame(double tick, double present, double wait, double tickWait = 0) =>
+        [0, tick, 0, present, 0.001, 0.003, 0.0005, 0, tickWait, 0, wait];
 
     /// <summary>
     /// After the warm-up: 54 frames that make the budget (10.1 ms of work), 5 just over it (20.1 ms) and one 100 ms
@@ -39,11 +40,45 @@ public class FrameStatsTests
         Assert.Contains("Frame budget 16.7 ms: work p50 10.25 ms, p99 100.00 ms, 6 of 60 frames (10.0%) over budget; "
             + "frame interval p99 100.00 ms, 1 over 25.0 ms.", lines);
         Assert.Contains("6 frames short of 60 fps in 1.1 s; 1 hitches over 50.0 ms (1 at a scene switch) cost 5 of them.", lines);
-        Assert.Contains(lines, line => line.StartsWith("Per frame: ") && line.Contains("present 5.27 ms, render 4.00 ms, UI 0.50 ms, flush 0.00 ms"));
+        Assert.Contains(lines, line => line.StartsWith("Per frame: ") && line.Contains("present 5.27 ms, prepare 1.00 ms, draw 3.00 ms, UI 0.50 ms, flush 0.00 ms")
+            && line.Contains("; the game's tick 2.66 ms, beside the drawing in 0 of 60 frames; processor time of all threads"));
         Assert.Contains("Fixed steps per frame: 1.07 average; frames by steps: 0 1, 1 54, 2 5.", lines);
         Assert.Contains("Frame work (ms): 0-8 0, 8-12 54, 12-16.7 0, 16.7-20 0, 20-33.3 5, 33.3+ 1.", lines);
-        Assert.Contains(lines, line => line.StartsWith("Slowest frames: #90 99.9 ms (input 0.0, tick 94.9, sound 0.0, present 0.5, render 4.0, "
-            + "UI 0.5, flush 0.0, memory 0.0, wait 0.0; gen 2 GC; scene switch); #86 20.1 ms (") && line.Contains("gen 0 GC"));
+        Assert.Contains(lines, line => line.StartsWith("Slowest frames: #90 99.9 ms (input 0.0, tick 94.9, sound 0.0, present 0.5, prepare 1.0, draw 3.0, "
+            + "UI 0.5, flush 0.0, tick wait 0.0, memory 0.0, wait 0.0; gen 2 GC; scene switch); #86 20.1 ms (") && line.Contains("gen 0 GC"));
+    }
+
+    /// <summary>
+    /// Frames whose tick ran on the tick thread: 12 ms there and 2,000 bytes, of which the main thread waited 3 ms
+    /// after its 10.1 ms of drawing and the rest.
+    /// </summary>
+    [Fact]
+    public void A_tick_beside_the_drawing_counts_in_the_summary_but_not_in_the_main_threads_phases()
+    {
+        var stats = new FrameStats();
+        double serial = 0, tick = 0;
+        for (int i = 0; i < FrameStats.WarmUpFrames + 60; i++)
+        {
+            stats.BeginFrame();
+            var phases = Frame(0, 0.0056, 0.0005, tickWait: 0.003);
+            for (int p = 0; p < phases.Length; p++) stats.Lap((FramePhase)p);
+            stats.TickedBeside(0.012, 2000);
+            serial = stats.SerialWorkSeconds;
+            tick = stats.TickSeconds;
+            stats.Record(phases, 40, Budget, -1, false, 2);
+        }
+        stats.Finish();
+        var lines = stats.Summary().ToList();
+
+        // Laps of a test frame take next to no time: the serial work is the tick's 12 ms and the laps' nanoseconds.
+        Assert.InRange(serial, 0.012, 0.013);
+        Assert.InRange(tick, 0.012, 0.0121);
+        Assert.Contains(lines, line => line.StartsWith("Per frame: ") && line.Contains("tick 0.00 ms") && line.Contains("tick wait 3.00 ms")
+            && line.Contains("; the game's tick 12.00 ms, beside the drawing in 60 of 60 frames;"));
+        // The test's own phase arrays are booked to input on this thread.
+        Assert.Contains(lines, line => line.StartsWith("Managed bytes per frame: input ") && line.Contains(", tick 2000, sound 0,"));
+        var allocated = System.Text.RegularExpressions.Regex.Match(lines[0], @"and (\d+) managed bytes allocated per frame\.$");
+        Assert.InRange(int.Parse(allocated.Groups[1].Value), 2000, 2999);
     }
 
     [Theory]

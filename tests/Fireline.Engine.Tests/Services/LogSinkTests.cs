@@ -45,6 +45,45 @@ public sealed class LogSinkTests
         Assert.True(lines.Contains("still heard"));
     }
 
+    /// <summary>Counts writes that began while another was still inside; each write lingers to give them the chance.</summary>
+    private sealed class OverlapSink : ILogSink
+    {
+        private int inside;
+
+        public int Overlaps;
+        public int Lines;
+
+        public void Write(LogLevel level, string message)
+        {
+            if (Interlocked.Increment(ref inside) > 1) Interlocked.Increment(ref Overlaps);
+            Thread.SpinWait(200);
+            Lines++;
+            Interlocked.Decrement(ref inside);
+        }
+    }
+
+    [Fact]
+    public void Lines_written_from_two_threads_reach_a_sink_one_at_a_time()
+    {
+        const int PerThread = 2000;
+        var log = new Log(LogLevel.Info);
+        var sink = new OverlapSink();
+        log.AddSink(sink);
+        using var go = new Barrier(2);
+        void Write()
+        {
+            go.SignalAndWait();
+            for (int i = 0; i < PerThread; i++) log.Info("line");
+        }
+        var other = new Thread(Write);
+        other.Start();
+        Write();
+        other.Join();
+
+        Assert.Equal(0, sink.Overlaps);
+        Assert.Equal(2 * PerThread, sink.Lines);
+    }
+
     [Fact]
     public void A_log_file_gets_each_line_at_once()
     {
