@@ -5,20 +5,21 @@ namespace Fireline.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting: one directional light with a soft wrap, a sky-to-ground ambient, and distance fog that fades into
-/// the horizon colour. Two variants share the fragment stage: one per draw, one instanced.
+/// the horizon colour. Two variants share the lighting: one per draw, one instanced.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string Fragment = """
+    /// <summary>The fragment stage; <c>BASE</c> is the surface colour before light and fog.</summary>
+    private const string FragmentTemplate = """
         #version 330
-        in vec3 fragPos; in vec3 fragNormal; in vec4 fragColor;
+        in vec3 fragPos; in vec3 fragNormal; IN_COLOR
         out vec4 finalColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir; uniform vec3 lightColor; uniform vec3 ambient;
         uniform vec3 viewPos; uniform vec3 fogColor; uniform float fogDensity;
         void main() {
             vec3 n = normalize(fragNormal);
-            vec4 base = colDiffuse * fragColor;
+            vec4 base = BASE;
             float wrap = max((dot(n, lightDir) + 0.15) / 1.15, 0.0);
             vec3 sky = ambient * (0.8 + 0.3 * n.y);
             vec3 lit = base.rgb * (sky + lightColor * wrap);
@@ -27,6 +28,15 @@ internal sealed class LitShader : IDisposable
             finalColor = vec4(mix(fogColor, lit, fog), base.a);
         }
         """;
+
+    /// <summary>Per draw: tinted by the material and by each vertex's colour (the merged scenery and the cards carry theirs).</summary>
+    private static readonly string Fragment = FragmentTemplate.Replace("IN_COLOR", "in vec4 fragColor;").Replace("BASE", "colDiffuse * fragColor");
+
+    /// <summary>
+    /// Instanced: tinted by the material alone. Instanced primitives are white in every vertex, so the colour is the
+    /// same, and the software rasteriser fetches and interpolates one attribute less for each vertex and triangle.
+    /// </summary>
+    private static readonly string InstancedFragment = FragmentTemplate.Replace("IN_COLOR", "").Replace("BASE", "colDiffuse");
 
     private const string Vertex = """
         #version 330
@@ -46,15 +56,14 @@ internal sealed class LitShader : IDisposable
     // matrix with each axis divided by its squared length: far cheaper per vertex than inverting it.
     private const string InstancedVertex = """
         #version 330
-        in vec3 vertexPosition; in vec3 vertexNormal; in vec4 vertexColor; in mat4 instanceTransform;
+        in vec3 vertexPosition; in vec3 vertexNormal; in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPos; out vec3 fragNormal; out vec4 fragColor;
+        out vec3 fragPos; out vec3 fragNormal;
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPos = world.xyz;
             vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
             fragNormal = mat3(x / dot(x, x), y / dot(y, y), z / dot(z, z)) * vertexNormal;
-            fragColor = vertexColor;
             gl_Position = mvp * world;
         }
         """;
@@ -64,7 +73,7 @@ internal sealed class LitShader : IDisposable
     public LitShader()
     {
         Single = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, Fragment);
+        Instanced = Raylib.LoadShaderFromMemory(InstancedVertex, InstancedFragment);
         IsValid = Raylib.IsShaderValid(Single) && Raylib.IsShaderValid(Instanced);
         unsafe
         {
