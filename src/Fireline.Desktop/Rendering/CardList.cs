@@ -36,6 +36,15 @@ internal sealed class CardList
         colors[Count++] = color;
     }
 
+    /// <summary>Adds every card of <paramref name="other"/>, in its order.</summary>
+    public void AddRange(CardList other)
+    {
+        Reserve(Count + other.Count);
+        other.transforms.AsSpan(0, other.Count).CopyTo(transforms.AsSpan(Count));
+        other.colors.AsSpan(0, other.Count).CopyTo(colors.AsSpan(Count));
+        Count += other.Count;
+    }
+
     /// <summary>
     /// Writes the corners of cards <paramref name="first"/> on, four each in the order of the card mesh
     /// (<see cref="PrimitiveGeometry.Card"/>), with each card's normal and colour, as far as the spans reach.

@@ -1,90 +1,76 @@
-using System.Numerics;
-using Fireline.Engine.Physics;
 using Fireline.Engine.Rendering;
 
 namespace Fireline.Desktop.Rendering;
 
 internal sealed partial class DynamicBatch
 {
-    /// <summary>The frame in which each slot of the moving renderers was placed with its model.</summary>
-    private int[] placedIn = new int[256];
+    /// <summary>Fewer outlined models than this are walked on the calling thread alone: waking the helpers would cost more than it spares.</summary>
+    private const int SharedFrom = 64;
 
     /// <summary>
-    /// Per slot of the outline list: the model whose reach is kept there, and that reach: how far from the model's
-    /// origin any part's sphere, doubled for its shell, has been seen to extend.
+    /// The most chunks the walk is cut into: several per thread, so a thread that starts late or meets the nearest
+    /// soldiers leaves the others more to take.
     /// </summary>
-    private OutlineEffect?[] reachOf = new OutlineEffect?[64];
-    private float[] reach = new float[64];
+    private const int MostChunks = 16;
 
-    /// <summary>The model's parts' slots among the moving renderers, found while layers stood at <see cref="layersSeen"/>.</summary>
-    private readonly PartSlots slots = new();
-    private int layersSeen;
-    private int frame;
+    private readonly ModelWalk walk = new();
+    private readonly ModelsApart apart = new();
+
+    /// <summary>Chunks 1 on of the walk, each with lists of its own; chunk 0 places straight into the frame's.</summary>
+    private readonly StagedWalk[] staged = new StagedWalk[MostChunks - 1];
+    private readonly ChunkWorkers? workers;
+
+    // The frame's walk as the chunks see it: set before they start and left alone until they have all ended.
+    private RenderWorld? walkScene;
+    private View walkView;
+    private IShellSource? walkShells;
+    private int walkChunks;
 
     /// <summary>
-    /// Places the parts of every outlined model and hands each to its outline's shells in the same step, so a part's
-    /// matrix and size are worked out once a frame. A model wholly out of view is skipped without reading its parts'
-    /// matrices, and so are parts its distance alone hides (<see cref="View.HidesDetail"/>); everything placed is
-    /// decided exactly as a part on its own would be. The thin parts of a model that is not near are drawn as cards
-    /// (<see cref="PartCard"/>), and so are their shells, where its shells can outline cards.
+    /// Places the parts of every outlined model (<see cref="ModelWalk"/>), feeding their outline shells as they go. Many
+    /// models whose nodes lie apart (<see cref="ModelsApart"/>) are cut into chunks by their place in the outline list,
+    /// walked on several threads at once; each chunk places into lists of its own, added to the frame's in chunk
+    /// order, so the frame's lists come out exactly as one walk in model order makes them.
     /// </summary>
-    private void CollectModels(RenderWorld scene, in View view, OutlinePass? outlines)
+    private void CollectModels(RenderWorld scene, in View view, IShellSource? shells)
     {
-        frame++;
-        var renderers = scene.DynamicRenderers;
-        if (placedIn.Length < renderers.Count) placedIn = new int[renderers.Count * 2];
-        outlines?.BeginFrame(scene);
+        shells?.BeginFrame(scene);
+        walk.BeginFrame(scene);
+        worldOutput.Shells = shells?.Targets;
         var models = scene.Outlines.AsSpan();
-        if (reachOf.Length < models.Length)
+        if (workers == null || models.Length < SharedFrom || !apart.Check(models, scene.HierarchyVersion))
         {
-            Array.Resize(ref reachOf, models.Length * 2);
-            Array.Resize(ref reach, models.Length * 2);
+            WalkModels(scene, view, shells, 0, models.Length, worldOutput);
+            return;
         }
-        // A part moved to the first-person layer leaves its model's walk.
-        if (layersSeen != scene.LayerVersion)
-        {
-            layersSeen = scene.LayerVersion;
-            slots.ForgetAll();
-        }
-        for (int k = 0; k < models.Length; k++) CollectModel(models[k], k, renderers, view, outlines?.ShellsFor(models[k], view));
+        // Until Run returns, this thread touches only chunk 0's share. Each chunk writes the poses of its own models'
+        // parts, all under those models' nodes, which BeginFrame brought up to date with their ancestors; no chunk
+        // writes what another reads. The painter's thread meanwhile reads only world canvases' nodes, brought up to
+        // date before it started, so no chunk writes those either.
+        walkScene = scene;
+        walkView = view;
+        walkShells = shells;
+        walkChunks = Math.Min(MostChunks, models.Length / (SharedFrom / MostChunks));
+        workers.Run(walkChunks);
+        walkScene = null;
+        walkShells = null;
+        for (int c = 1; c < walkChunks; c++) staged[c - 1].AddTo(worldOutput);
     }
 
-    private void CollectModel(OutlineEffect model, int slot, RenderList<MeshRenderer> renderers, in View view, ModelShells? shells)
+    /// <summary>Walks the models of one chunk: chunk 0 into the frame's lists, the others into their own.</summary>
+    private void WalkChunk(int chunk)
     {
-        var parts = model.Renderers;
-        var origin = model.Node.Position;
-        bool known = reachOf[slot] == model;
-        float bound = known ? reach[slot] : 0f;
-        // No part of the model can stand nearer than this, so none can cover more pixels per metre.
-        float mostPixels = known ? view.PixelsPerUnitAt(Vector3.Dot(origin - view.Position, view.Forward) - bound) : float.PositiveInfinity;
-        bool outOfView = known && !view.CanSee(origin, bound);
-        bool cards = !view.IsNear(origin) && (shells?.TakesCards ?? true);
-        float reached = bound;
-        var found = slots.For(slot, parts.Count, known);
-        var all = renderers.AsSpan();
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            int index = found[i];
-            // The slot found last holds the part still unless a removal moved it: checking costs no read of the part.
-            if ((uint)index >= (uint)all.Length || !ReferenceEquals(all[index], part))
-            {
-                index = renderers.IndexOf(part);
-                // Scenery is merged elsewhere, and the first-person pass has a view of its own.
-                found[i] = index < 0 || part.Node.Layer == Layers.ViewModel ? -1 : index;
-                if (found[i] < 0) continue;
-            }
-            bool placed = placedIn[index] == frame;
-            placedIn[index] = frame;
-            if (outOfView || View.HidesDetail(part.Detail, mostPixels)) continue;
-            var at = new PartPlacement(part, view, cards);
-            reached = MathF.Max(reached, Vector3.Distance(at.Position, origin) + 2f * at.Radius);
-            if (View.HidesDetail(part.Detail, at.PixelsPerUnit)) continue;
-            // A part under two outlines is drawn once and rimmed by both.
-            if (!placed) Add(part, at, view, own: false);
-            shells?.Add(part, at, view);
-        }
-        reachOf[slot] = model;
-        reach[slot] = reached;
+        var scene = walkScene!;
+        int count = scene.Outlines.Count;
+        var into = chunk == 0 ? worldOutput : staged[chunk - 1].Output;
+        if (chunk > 0) staged[chunk - 1].Clear();
+        WalkModels(scene, walkView, walkShells, count * chunk / walkChunks, count * (chunk + 1) / walkChunks, into);
+    }
+
+    private void WalkModels(RenderWorld scene, in View view, IShellSource? shells, int from, int to, WalkOutput into)
+    {
+        var models = scene.Outlines.AsSpan();
+        var renderers = scene.DynamicRenderers;
+        for (int k = from; k < to; k++) walk.Walk(models[k], k, renderers, view, shells?.ShellsFor(models[k], view, into.Shells!), into);
     }
 }

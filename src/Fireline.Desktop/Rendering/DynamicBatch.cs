@@ -10,15 +10,35 @@ namespace Fireline.Desktop.Rendering;
 /// are placed model by model (<see cref="CollectModels"/>), feeding their outline shells as they go; the renderers
 /// no model took are placed one by one.
 /// </summary>
-internal sealed partial class DynamicBatch
+internal sealed partial class DynamicBatch : IDisposable
 {
     private readonly InstanceGroups world = new(), firstPerson = new();
     private readonly CardList cards = new();
+    private readonly WalkOutput worldOutput, firstPersonOutput;
 
-    public int Visible { get; private set; }
+    /// <param name="helpers">
+    /// Threads besides the calling one that share the walk over many outlined models; 0 walks every model on the
+    /// calling thread.
+    /// </param>
+    public DynamicBatch(int helpers)
+    {
+        worldOutput = new WalkOutput(world, cards, shells: null);
+        // No first-person part is far enough away to be a card.
+        firstPersonOutput = new WalkOutput(firstPerson, cards, shells: null);
+        for (int i = 0; i < staged.Length; i++) staged[i] = new StagedWalk();
+        if (helpers > 0) workers = new ChunkWorkers(helpers, WalkChunk, "Model walk");
+    }
+
+    /// <summary>A batch that shares the walk over many models with up to three helper threads, or none with a single processor.</summary>
+    public DynamicBatch()
+        : this(Math.Clamp(Environment.ProcessorCount - 1, 0, 3))
+    {
+    }
+
+    public int Visible => worldOutput.Visible;
 
     /// <summary>First-person renderers collected this frame.</summary>
-    public int FirstPersonCount { get; private set; }
+    public int FirstPersonCount => firstPersonOutput.Visible;
 
     /// <summary>Transforms of the world's draws collected this frame, in raylib's form.</summary>
     public ReadOnlySpan<System.Numerics.Matrix4x4> WorldTransforms => world.StagedTransforms;
@@ -27,7 +47,7 @@ internal sealed partial class DynamicBatch
     public ReadOnlySpan<System.Numerics.Matrix4x4> CardTransforms => cards.Transforms;
 
     /// <param name="outlines">Gets the see-through shells of the models as they are placed; null for none.</param>
-    public void Collect(RenderWorld scene, in View view, in View firstPersonView, OutlinePass? outlines)
+    public void Collect(RenderWorld scene, in View view, in View firstPersonView, IShellSource? outlines)
     {
         var renderers = scene.DynamicRenderers;
         world.Clear();
@@ -35,19 +55,19 @@ internal sealed partial class DynamicBatch
         cards.Clear();
         cards.Reserve(renderers.Count);
         firstPerson.Clear();
-        Visible = 0;
-        FirstPersonCount = 0;
+        worldOutput.Visible = 0;
+        firstPersonOutput.Visible = 0;
         CollectModels(scene, view, outlines);
         var all = renderers.AsSpan();
         for (int i = 0; i < all.Length; i++)
         {
-            if (placedIn[i] == frame) continue;
+            if (walk.Placed(i)) continue;
             var renderer = all[i];
             bool own = renderer.Node.Layer == Layers.ViewModel;
             ref readonly var seenBy = ref own ? ref firstPersonView : ref view;
             var at = new PartPlacement(renderer, seenBy);
             if (View.HidesDetail(renderer.Detail, at.PixelsPerUnit)) continue;
-            Add(renderer, at, seenBy, own);
+            (own ? firstPersonOutput : worldOutput).Add(renderer, at, seenBy);
         }
     }
 
@@ -71,13 +91,5 @@ internal sealed partial class DynamicBatch
         firstPerson.Reset();
     }
 
-    /// <summary>Adds the part to its pass when it is in view and not too small to show.</summary>
-    private void Add(MeshRenderer renderer, in PartPlacement at, in View seenBy, bool own)
-    {
-        if (!seenBy.CanSee(at.Position, at.Radius) || View.IsTiny(at.Radius, at.PixelsPerUnit)) return;
-        if (at.IsCard) cards.Add(Handedness.ToRaylibRows(at.Transform), Handedness.ToRaylib(renderer.Color));
-        else (own ? firstPerson : world).Add(at.Mesh, Handedness.ToRaylib(renderer.Color), Handedness.ToRaylib(at.Transform));
-        if (own) FirstPersonCount++;
-        else Visible++;
-    }
+    public void Dispose() => workers?.Dispose();
 }

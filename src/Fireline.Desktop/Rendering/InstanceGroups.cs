@@ -17,7 +17,7 @@ namespace Fireline.Desktop.Rendering;
 /// groups are kept and given to the next new colours, and <see cref="FirstRoom"/> groups are made up front, so
 /// colours met for the first time in play and a long fight whose fading effects keep meeting new alphas make no groups.
 /// </remarks>
-internal sealed class InstanceGroups
+internal sealed class InstanceGroups : IPartDraws
 {
     private const int InstancingFrom = 4;
     private const int UnusedFrames = 600;

@@ -16,9 +16,9 @@ internal readonly struct ModelShells
     /// </summary>
     private const float SmallestFarShellPixels = 2f;
 
-    private readonly InstanceGroups into;
+    private readonly IPartDraws into;
     private readonly CardList? cards;
-    private readonly InstanceGroups? depths;
+    private readonly IPartDraws? depths;
     private readonly Color color;
     private readonly float width;
     private readonly bool tint, far;
@@ -29,7 +29,7 @@ internal readonly struct ModelShells
     /// <param name="width">Outline width in pixels.</param>
     /// <param name="tint">Adds the bare parts instead of shells.</param>
     /// <param name="far">A distant see-through outline: main parts of two pixels of radius or more only.</param>
-    public ModelShells(InstanceGroups into, CardList? cards, InstanceGroups? depths, Color color, float width, bool tint, bool far)
+    public ModelShells(IPartDraws into, CardList? cards, IPartDraws? depths, Color color, float width, bool tint, bool far)
     {
         this.into = into;
         this.cards = cards;

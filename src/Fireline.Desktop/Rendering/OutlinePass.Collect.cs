@@ -1,14 +1,23 @@
 using Fireline.Engine.Rendering;
+using Raylib_cs;
 
 namespace Fireline.Desktop.Rendering;
 
-internal sealed partial class OutlinePass
+internal sealed partial class OutlinePass : IShellSource
 {
     /// <summary>
     /// Shell: the grown parts. ShellOverDepth: the same over cleared depth, with the bare parts that lay it down.
     /// ShellOverMarksOrDepth: near outlines as ShellOverDepth, distant ones as Shell. Tint: the bare parts, translucent.
     /// </summary>
     private enum Pass { Shell, ShellOverDepth, ShellOverMarksOrDepth, Tint }
+
+    private ShellTargets? targets;
+
+    /// <summary>How this frame's see-through outlines are drawn, found when it began; null when the depth buffer cannot be cleared for them.</summary>
+    private Pass? seeThroughPass;
+
+    /// <summary>The see-through shells the world pass's walk over the models fills.</summary>
+    public ShellTargets Targets => targets ??= new ShellTargets(seeThrough, seeThroughCards, depths, shellsOverDepth);
 
     /// <summary>Starts a frame: empties the see-through groups that the world pass's walk over the models fills (<see cref="ShellsFor"/>).</summary>
     public void BeginFrame(RenderWorld world)
@@ -24,6 +33,8 @@ internal sealed partial class OutlinePass
         depths.Reserve(movingParts);
         shellsOverDepth.Clear();
         shellsOverDepth.Reserve(movingParts);
+        // Asked here, on the drawing thread: the first question about the stencil buffer goes to the driver.
+        seeThroughPass = GlInfo.CanClearDepth ? GlStencil.IsAvailable ? Pass.ShellOverMarksOrDepth : Pass.ShellOverDepth : null;
     }
 
     /// <summary>
@@ -31,20 +42,20 @@ internal sealed partial class OutlinePass
     /// outlines, whenever the depth buffer can be cleared for them. Null for the others, which <see cref="Gather"/>
     /// gathers in a walk of their own.
     /// </summary>
-    public ModelShells? ShellsFor(OutlineEffect outline, in View view) =>
-        outline.Mode == OutlineMode.OutlineAll && outline.OutlineWidth > 0f && GlInfo.CanClearDepth
-            ? ShellsOf(outline, GlStencil.IsAvailable ? Pass.ShellOverMarksOrDepth : Pass.ShellOverDepth, seeThrough, view)
-            : null;
+    public ModelShells? ShellsFor(OutlineEffect outline, in View view, ShellTargets into)
+    {
+        if (outline.Mode != OutlineMode.OutlineAll || outline.OutlineWidth <= 0f || seeThroughPass is not { } pass) return null;
+        var color = ColorOf(outline, pass);
+        return pass == Pass.ShellOverDepth || view.IsNear(outline.Node.Position)
+            ? new ModelShells(into.OverDepth, cards: null, into.Depths, color, outline.OutlineWidth, tint: false, far: false)
+            : new ModelShells(into.SeeThrough, into.SeeThroughCards, depths: null, color, outline.OutlineWidth, tint: false, far: true);
+    }
 
-    private ModelShells ShellsOf(OutlineEffect outline, Pass pass, InstanceGroups into, in View view)
+    private static Color ColorOf(OutlineEffect outline, Pass pass)
     {
         var color = Handedness.ToRaylib(outline.OutlineColor);
         if (pass == Pass.Tint) color.A = (byte)(color.A * 0.45f);
-        bool overDepth = pass == Pass.ShellOverDepth
-            || (pass == Pass.ShellOverMarksOrDepth && view.IsNear(outline.Node.Position));
-        return new ModelShells(overDepth ? shellsOverDepth : into, into == seeThrough && !overDepth ? seeThroughCards : null,
-            overDepth ? depths : null, color, outline.OutlineWidth,
-            tint: pass == Pass.Tint, far: pass == Pass.ShellOverMarksOrDepth && !overDepth);
+        return color;
     }
 
     /// <summary>Gathers the parts of the outlines of <paramref name="mode"/> in view into <paramref name="into"/>, in one walk.</summary>
@@ -55,7 +66,7 @@ internal sealed partial class OutlinePass
         foreach (var outline in world.Outlines.AsSpan())
         {
             if ((outline.Mode != mode && !(alsoAll && outline.Mode == OutlineMode.OutlineAll)) || outline.OutlineWidth <= 0f) continue;
-            var model = ShellsOf(outline, pass, into, view);
+            var model = new ModelShells(into, cards: null, depths: null, ColorOf(outline, pass), outline.OutlineWidth, tint: pass == Pass.Tint, far: false);
             var parts = outline.Renderers;
             for (int i = 0; i < parts.Count; i++)
             {

@@ -15,7 +15,6 @@ internal sealed class PartSlots
     /// </summary>
     public Span<int> For(int model, int parts, bool same)
     {
-        if (ofModel.Length <= model) Array.Resize(ref ofModel, (model + 1) * 2);
         var kept = ofModel[model];
         if (kept == null || kept.Length < parts)
         {
@@ -24,6 +23,12 @@ internal sealed class PartSlots
         }
         if (!same) Array.Fill(kept, -1);
         return kept.AsSpan(0, parts);
+    }
+
+    /// <summary>Makes room for <paramref name="models"/> slots of the outline list, so <see cref="For"/> on different slots touches different entries.</summary>
+    public void Reserve(int models)
+    {
+        if (ofModel.Length < models) Array.Resize(ref ofModel, models * 2);
     }
 
     /// <summary>Forgets every kept slot.</summary>

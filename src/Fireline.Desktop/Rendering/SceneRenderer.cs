@@ -149,6 +149,7 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        dynamic.Dispose();
         scenery.Dispose();
         outlines.Dispose();
         cards.Dispose();

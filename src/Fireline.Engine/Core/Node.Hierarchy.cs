@@ -51,6 +51,8 @@ public sealed partial class Node
         var worldRotation = Rotation;
         var worldScale = LossyScale;
         bool wasActive = ActiveInHierarchy;
+        // A node just made, with nothing on or under it, changes no subtree anyone has looked at.
+        if (Parent != null || children.Count > 0 || Components.Count > 0) Runtime.HierarchyVersion++;
 
         StopDerivingFromParent();
         LeaveParent();

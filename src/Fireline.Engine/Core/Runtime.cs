@@ -67,6 +67,12 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Changes whenever any node's layer changes, so what a system learnt from layers can be kept until then.</summary>
     public int LayerVersion { get; internal set; }
 
+    /// <summary>
+    /// Changes whenever a node that already had a place in the tree (a parent, children or components) is moved under
+    /// another parent, so what a system learnt of which nodes lie under which can be kept until then.
+    /// </summary>
+    public int HierarchyVersion { get; internal set; }
+
     internal long NextId() => ++nextId;
 
     /// <summary>

@@ -54,6 +54,9 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Changes whenever any node's layer changes (see <see cref="Runtime.LayerVersion"/>).</summary>
     public int LayerVersion => runtime.LayerVersion;
 
+    /// <summary>Changes whenever a node with a place in the tree changes parent (see <see cref="Runtime.HierarchyVersion"/>).</summary>
+    public int HierarchyVersion => runtime.HierarchyVersion;
+
     /// <summary>Asks the host to rebuild merged scenery, e.g. after moving a static node.</summary>
     public void MarkSceneryChanged() => SceneryVersion++;
 

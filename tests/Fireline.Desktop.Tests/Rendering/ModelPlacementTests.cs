@@ -27,33 +27,18 @@ public class ModelPlacementTests
         PartsChangeLayer,
     }
 
+    public static TheoryData<Disturbance> Disturbances => [Disturbance.None, Disturbance.PartsLeaveAndJoin, Disturbance.PartsChangeLayer];
+
     [Theory]
-    [InlineData(Disturbance.None)]
-    [InlineData(Disturbance.PartsLeaveAndJoin)]
-    [InlineData(Disturbance.PartsChangeLayer)]
+    [MemberData(nameof(Disturbances))]
     public void Placing_models_whole_draws_the_same_parts_as_placing_each_part_alone(Disturbance disturbance)
     {
         using var host = StressArenas.Started(seed: 4, soldiers: 96, steps: 0);
         var world = host.Runtime.Rendering;
-        var camera = world.ActiveCamera!;
-        var batch = new DynamicBatch();
-        var centre = NewGameController.Instance!.friendlyPlayers.Concat(NewGameController.Instance.enemyPlayers)
-            .Aggregate(Vector3.Zero, (sum, n) => sum + n.Position) / 96f;
-        var disturbed = new List<(MeshRenderer Part, int Layer)>();
+        using var batch = new DynamicBatch();
         int compared = 0, cards = 0;
-        for (int frame = 0; frame < 1200; frame++)
+        foreach (var (view, firstPerson) in LooksRoundTheCrowd(host, disturbance))
         {
-            host.Step();
-            if (frame % 40 != 0) continue;
-            Disturb(world, disturbance, disturbed, frame);
-            // Round the crowd's middle at several distances and headings: views inside it, beside it and far off,
-            // each after the last, so what the batch learnt of each model's reach comes from other views.
-            float turn = frame * 0.7f, distance = 4f + frame % 7 * 12f;
-            var eye = centre + new Vector3(MathF.Sin(turn), 0.1f, MathF.Cos(turn)) * distance + Vector3.UnitY * 1.7f;
-            camera.Node.Position = eye;
-            camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(turn + MathF.PI + (frame % 3 - 1) * 0.4f, 0.05f, 0f);
-            var view = new View(camera, Width, Height);
-            var firstPerson = View.FirstPerson(camera, Width, Height);
             batch.Collect(world, view, firstPerson, outlines: null);
             var (parts, partCards) = EachOnItsOwn(world, view);
             Assert.Equal(Sorted(parts), Sorted(batch.WorldTransforms.ToArray()));
@@ -65,6 +50,59 @@ public class ModelPlacementTests
         // The views saw a crowd, not an empty field, near and far.
         Assert.True(compared > 2000, $"only {compared} parts drawn over all views");
         Assert.InRange(cards, compared / 10, compared - compared / 10);
+    }
+
+    [Theory]
+    [MemberData(nameof(Disturbances))]
+    public void Walking_the_models_on_several_threads_places_and_shells_exactly_what_one_thread_does(Disturbance disturbance)
+    {
+        using var host = StressArenas.Started(seed: 6, soldiers: 96, steps: 0);
+        var world = host.Runtime.Rendering;
+        using var alone = new DynamicBatch(helpers: 0);
+        using var shared = new DynamicBatch(helpers: 3);
+        var aloneShells = new RecordedShells();
+        var sharedShells = new RecordedShells();
+        int looks = 0, shells = 0;
+        foreach (var (view, firstPerson) in LooksRoundTheCrowd(host, disturbance))
+        {
+            // The crowd's models lie apart, so the shared batch does share its walk.
+            Assert.True(new ModelsApart().Check(world.Outlines.AsSpan(), world.HierarchyVersion));
+            alone.Collect(world, view, firstPerson, aloneShells);
+            shared.Collect(world, view, firstPerson, sharedShells);
+            // In the same order, not only the same draws: the groups are made and drawn in the order draws come.
+            Assert.Equal(alone.WorldTransforms.ToArray(), shared.WorldTransforms.ToArray());
+            Assert.Equal(alone.CardTransforms.ToArray(), shared.CardTransforms.ToArray());
+            Assert.Equal(alone.Visible, shared.Visible);
+            Assert.Equal(alone.FirstPersonCount, shared.FirstPersonCount);
+            aloneShells.AssertSame(sharedShells);
+            looks++;
+            shells += aloneShells.Count;
+        }
+        Assert.True(shells > 1000, $"only {shells} shells over {looks} looks");
+    }
+
+    /// <summary>
+    /// Steps the fight and now and then looks round the crowd's middle at several distances and headings: views inside
+    /// it, beside it and far off, each after the last, so what a batch learnt of each model's reach comes from other views.
+    /// </summary>
+    private static IEnumerable<(View View, View FirstPerson)> LooksRoundTheCrowd(Fireline.Engine.Testing.HeadlessRunner host, Disturbance disturbance)
+    {
+        var world = host.Runtime.Rendering;
+        var camera = world.ActiveCamera!;
+        var centre = NewGameController.Instance!.friendlyPlayers.Concat(NewGameController.Instance.enemyPlayers)
+            .Aggregate(Vector3.Zero, (sum, n) => sum + n.Position) / 96f;
+        var disturbed = new List<(MeshRenderer Part, int Layer)>();
+        for (int frame = 0; frame < 1200; frame++)
+        {
+            host.Step();
+            if (frame % 40 != 0) continue;
+            Disturb(world, disturbance, disturbed, frame);
+            float turn = frame * 0.7f, distance = 4f + frame % 7 * 12f;
+            var eye = centre + new Vector3(MathF.Sin(turn), 0.1f, MathF.Cos(turn)) * distance + Vector3.UnitY * 1.7f;
+            camera.Node.Position = eye;
+            camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(turn + MathF.PI + (frame % 3 - 1) * 0.4f, 0.05f, 0f);
+            yield return (new View(camera, Width, Height), View.FirstPerson(camera, Width, Height));
+        }
     }
 
     /// <summary>Puts back the parts disturbed at the last look and disturbs others spread over the renderer list.</summary>

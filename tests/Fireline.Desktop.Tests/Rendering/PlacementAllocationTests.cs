@@ -8,14 +8,17 @@ namespace Fireline.Desktop.Tests.Rendering;
 [Collection(MeasuringCollection.Name)]
 public class PlacementAllocationTests
 {
-    [Fact]
-    public void Placing_a_crowd_near_and_far_allocates_nothing_in_steady_frames()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void Placing_and_shelling_a_crowd_near_and_far_allocates_nothing_in_steady_frames(int helpers)
     {
         using var host = StressArenas.Started(seed: 5, soldiers: 96, steps: 300);
         var world = host.Runtime.Rendering;
         var camera = world.ActiveCamera!;
         var start = camera.Node.Position;
-        var batch = new DynamicBatch();
+        using var batch = new DynamicBatch(helpers);
+        var shells = new RecordedShells();
         // The eye walks back and forth along its line and turns, so parts keep changing between their levels and cards.
         SteadyFrames.AllocateNothing(frame =>
         {
@@ -23,8 +26,8 @@ public class PlacementAllocationTests
             camera.Node.Position = start + new Vector3(0f, 1f, -60f * t);
             camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
             var view = new View(camera, 1280, 720);
-            batch.Collect(world, view, View.FirstPerson(camera, 1280, 720), outlines: null);
-        }, warmup: 80, window: 40);
+            batch.Collect(world, view, View.FirstPerson(camera, 1280, 720), shells);
+        }, warmup: 80, window: 40, anyThread: helpers > 0);
     }
 
     [Fact]
