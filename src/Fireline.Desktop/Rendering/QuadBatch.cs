@@ -19,7 +19,7 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>Quads held before a draw is forced; four corners each stay within 16-bit indices.</summary>
     public const int Capacity = 4096;
 
-    private readonly QuadList pending = new();
+    private readonly QuadList pending = new(Capacity);
     private Mesh mesh;
     private Material material;
     private uint texture;
@@ -64,18 +64,21 @@ internal sealed class QuadBatch : IDisposable
         pending.Clear();
     }
 
-    /// <summary>Draws <paramref name="quads"/> in <paramref name="quadTexture"/>, a draw for each page of them.</summary>
-    public unsafe void Draw(QuadList quads, uint quadTexture)
+    /// <summary>Draws <paramref name="quads"/> in <paramref name="quadTexture"/>, a draw for each <see cref="Capacity"/> of them.</summary>
+    public void Draw(QuadList quads, uint quadTexture) => Draw(quads.Positions, quads.TexCoords, quads.Colors, quadTexture);
+
+    /// <summary>Draws quads given as their corners (four each, raylib space) in <paramref name="quadTexture"/>, a draw for each <see cref="Capacity"/> of them.</summary>
+    public unsafe void Draw(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> texCoords, ReadOnlySpan<Color> colors, uint quadTexture)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = quadTexture;
-        for (int page = 0; page < quads.PageCount; page++)
+        for (int from = 0; from < positions.Length; from += Capacity * 4)
         {
-            var positions = quads.Positions(page);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions, 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, quads.TexCoords(page), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, quads.Colors(page), 0);
+            int corners = Math.Min(Capacity * 4, positions.Length - from);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions.Slice(from, corners), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, texCoords.Slice(from, corners), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, colors.Slice(from, corners), 0);
             var drawn = mesh;
-            drawn.TriangleCount = positions.Length / 2;
+            drawn.TriangleCount = corners / 2;
             Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
         }
     }

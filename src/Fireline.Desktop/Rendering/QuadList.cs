@@ -7,92 +7,64 @@ namespace Fireline.Desktop.Rendering;
 /// <summary>
 /// Textured, tinted quads held in the renderer's own memory, four corners each in the layout of
 /// <see cref="QuadBatch"/>'s vertex buffer: a pass gathers its quads here while it reads the world, and
-/// <see cref="QuadBatch.Draw"/> draws them later without reading the world again. Needs no window.
+/// <see cref="QuadBatch.Draw(QuadList, uint)"/> draws them later without reading the world again. Needs no window.
 /// </summary>
 /// <remarks>
-/// The quads lie in pages of <see cref="PageQuads"/>, one draw's worth each, kept from frame to frame and never
-/// copied: a fight whose sparks reach a new high adds a page. Pages live outside the managed heap, as the vertex
-/// buffers they are copied into do: each is large and lives as long as the list, so a new high costs the collector
-/// nothing, and a steady frame allocates nothing at all. The first page is made up front.
+/// The corners live outside the managed heap, as the vertex buffers they are copied into do: they are large and live
+/// as long as the list, so a fight whose sparks reach a new high grows them at no cost to the collector, and a steady
+/// frame allocates nothing at all. They double when they run out, so a burst grows them a few times, not per quad.
 /// </remarks>
 internal sealed unsafe class QuadList : IDisposable
 {
-    /// <summary>Quads a page holds: as many as <see cref="QuadBatch"/> draws at once.</summary>
-    public const int PageQuads = QuadBatch.Capacity;
-
-    private const int PageCorners = PageQuads * 4;
-
-    /// <summary>Room for pages up to sixty-odd thousand quads before the list of them grows.</summary>
-    private readonly List<Page> pages = new(16);
-    private Page current;
+    private Vector3* positions;
+    private Vector2* texCoords;
+    private Color* colors;
+    private int room, corners;
     private Color tint;
-    private int at;
 
-    public QuadList()
-    {
-        current = Page.Make();
-        pages.Add(current);
-    }
+    public QuadList(int quads = 256) => Reserve(Math.Max(1, quads));
 
     /// <summary>Quads finished since the last <see cref="Clear"/>.</summary>
-    public int Count { get; private set; }
+    public int Count => corners / 4;
 
-    /// <summary>Pages the quads fill, the last one in part.</summary>
-    public int PageCount => (Count + PageQuads - 1) / PageQuads;
+    public ReadOnlySpan<Vector3> Positions => new(positions, corners);
 
-    /// <summary>The corners of the quads on page <paramref name="page"/>.</summary>
-    public ReadOnlySpan<Vector3> Positions(int page) => new(pages[page].Positions, CornersOn(page));
+    public ReadOnlySpan<Vector2> TexCoords => new(texCoords, corners);
 
-    public ReadOnlySpan<Vector2> TexCoords(int page) => new(pages[page].TexCoords, CornersOn(page));
+    public ReadOnlySpan<Color> Colors => new(colors, corners);
 
-    public ReadOnlySpan<Color> Colors(int page) => new(pages[page].Colors, CornersOn(page));
+    public void Clear() => corners = 0;
 
-    public void Clear() => Count = 0;
+    /// <summary>Makes room for <paramref name="quads"/> quads in all, keeping those held.</summary>
+    public void Reserve(int quads)
+    {
+        if (quads * 4 <= room) return;
+        room = quads * 4;
+        positions = (Vector3*)NativeMemory.Realloc(positions, (nuint)(room * sizeof(Vector3)));
+        texCoords = (Vector2*)NativeMemory.Realloc(texCoords, (nuint)(room * sizeof(Vector2)));
+        colors = (Color*)NativeMemory.Realloc(colors, (nuint)(room * sizeof(Color)));
+    }
 
     /// <summary>Starts a quad in <paramref name="quadTint"/>; give its four corners next.</summary>
     public void Begin(Color quadTint)
     {
         tint = quadTint;
-        int page = Count / PageQuads;
-        if (page == pages.Count) pages.Add(Page.Make());
-        current = pages[page];
-        at = (Count - page * PageQuads) * 4;
+        if (corners + 4 > room) Reserve(room / 2);
     }
 
     /// <summary>The next corner of the quad begun, raylib space.</summary>
     public void Corner(Vector3 position, float u, float v)
     {
-        current.Positions[at] = position;
-        current.TexCoords[at] = new Vector2(u, v);
-        current.Colors[at] = tint;
-        if ((++at & 3) == 0) Count++;
+        positions[corners] = position;
+        texCoords[corners] = new Vector2(u, v);
+        colors[corners++] = tint;
     }
 
     public void Dispose()
     {
-        foreach (var page in pages) page.Free();
-        pages.Clear();
-        Count = 0;
-    }
-
-    private int CornersOn(int page) => Math.Min(PageQuads, Count - page * PageQuads) * 4;
-
-    private readonly struct Page(Vector3* positions, Vector2* texCoords, Color* colors)
-    {
-        public readonly Vector3* Positions = positions;
-        public readonly Vector2* TexCoords = texCoords;
-        public readonly Color* Colors = colors;
-
-        public static Page Make() => new(
-            (Vector3*)NativeMemory.Alloc(PageCorners, (nuint)sizeof(Vector3)),
-            (Vector2*)NativeMemory.Alloc(PageCorners, (nuint)sizeof(Vector2)),
-            (Color*)NativeMemory.Alloc(PageCorners, (nuint)sizeof(Color)));
-
-        public void Free()
-        {
-            NativeMemory.Free(Positions);
-            NativeMemory.Free(TexCoords);
-            NativeMemory.Free(Colors);
-        }
+        NativeMemory.Free(positions);
+        NativeMemory.Free(texCoords);
+        NativeMemory.Free(colors);
+        (positions, texCoords, colors, room, corners) = (null, null, null, 0, 0);
     }
 }

@@ -67,8 +67,7 @@ public class GatheredPassesTests
     private static void Append(System.Text.StringBuilder text, bool any, QuadList quads)
     {
         text.Append(any).Append(' ').Append(quads.Count).Append('\n');
-        for (int page = 0; page < quads.PageCount; page++)
-            for (int i = 0; i < quads.Positions(page).Length; i++)
-                text.Append(quads.Positions(page)[i]).Append(quads.TexCoords(page)[i]).Append(quads.Colors(page)[i].ToString()).Append('\n');
+        for (int i = 0; i < quads.Positions.Length; i++)
+            text.Append(quads.Positions[i]).Append(quads.TexCoords[i]).Append(quads.Colors[i].ToString()).Append('\n');
     }
 }

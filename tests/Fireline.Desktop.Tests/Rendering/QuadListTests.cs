@@ -8,36 +8,31 @@ public class QuadListTests
 {
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(QuadList.PageQuads, 1)]
-    [InlineData(QuadList.PageQuads + 1, 2)]
-    [InlineData(2 * QuadList.PageQuads + 5, 3)]
-    public void Quads_fill_whole_pages_in_order_and_a_cleared_list_starts_again(int quads, int pages)
+    [InlineData(1, 0)]
+    [InlineData(256, 0)]
+    [InlineData(257, 0)]
+    [InlineData(3 * QuadBatch.Capacity + 5, 0)]
+    // Room made beforehand, more than the quads need or less.
+    [InlineData(300, 1000)]
+    [InlineData(1000, 300)]
+    public void Quads_keep_their_corners_in_order_as_the_list_grows_and_a_cleared_list_starts_again(int quads, int reserved)
     {
         using var list = new QuadList();
         // A first fill that a clear must forget.
-        Fill(list, QuadList.PageQuads + 3, shift: 1e6f);
+        Fill(list, 300, shift: 1e6f);
         list.Clear();
+        list.Reserve(reserved);
         Fill(list, quads, shift: 0f);
 
         Assert.Equal(quads, list.Count);
-        Assert.Equal(pages, list.PageCount);
-        int quad = 0;
-        for (int page = 0; page < list.PageCount; page++)
+        Assert.Equal(quads * 4, list.Positions.Length);
+        for (int c = 0; c < list.Positions.Length; c++)
         {
-            var positions = list.Positions(page);
-            var texCoords = list.TexCoords(page);
-            var colors = list.Colors(page);
-            Assert.Equal(Math.Min(QuadList.PageQuads, quads - page * QuadList.PageQuads) * 4, positions.Length);
-            for (int c = 0; c < positions.Length; c += 4, quad++)
-                for (int k = 0; k < 4; k++)
-                {
-                    Assert.Equal(new Vector3(quad, k, 0f), positions[c + k]);
-                    Assert.Equal(new Vector2(k, quad), texCoords[c + k]);
-                    Assert.Equal((byte)quad, colors[c + k].R);
-                }
+            int quad = c / 4, k = c % 4;
+            Assert.Equal(new Vector3(quad, k, 0f), list.Positions[c]);
+            Assert.Equal(new Vector2(k, quad), list.TexCoords[c]);
+            Assert.Equal((byte)quad, list.Colors[c].R);
         }
-        Assert.Equal(quads, quad);
     }
 
     private static void Fill(QuadList list, int quads, float shift)
