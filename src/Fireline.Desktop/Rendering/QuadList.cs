@@ -68,6 +68,7 @@ internal sealed unsafe class QuadList : IDisposable
         positions = null;
         texCoords = null;
         colors = null;
-        room = corners = 0;
+        room = 0;
+        corners = 0;
     }
 }
