@@ -61,10 +61,17 @@ internal sealed partial class DynamicBatch
     private void WalkChunk(int chunk)
     {
         var scene = walkScene!;
-        int count = scene.Outlines.Count;
+        int count = scene.Outlines.Count, from = count * chunk / walkChunks, to = count * (chunk + 1) / walkChunks;
         var into = chunk == 0 ? worldOutput : staged[chunk - 1].Output;
-        if (chunk > 0) staged[chunk - 1].Clear();
-        WalkModels(scene, walkView, walkShells, count * chunk / walkChunks, count * (chunk + 1) / walkChunks, into);
+        if (chunk > 0) staged[chunk - 1].Clear(PartsOf(scene.Outlines.AsSpan()[from..to]));
+        WalkModels(scene, walkView, walkShells, from, to, into);
+    }
+
+    private static int PartsOf(ReadOnlySpan<OutlineEffect> models)
+    {
+        int parts = 0;
+        foreach (var model in models) parts += model.Renderers.Count;
+        return parts;
     }
 
     private void WalkModels(RenderWorld scene, in View view, IShellSource? shells, int from, int to, WalkOutput into)
