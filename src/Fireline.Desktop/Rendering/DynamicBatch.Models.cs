@@ -4,8 +4,16 @@ namespace Fireline.Desktop.Rendering;
 
 internal sealed partial class DynamicBatch
 {
-    /// <summary>Fewer outlined models than this are walked on the calling thread alone: waking the helpers would cost more than it spares.</summary>
-    private const int SharedFrom = 64;
+    /// <summary>
+    /// The fewest outlined models whose walk is shared out by default. Fewer are walked on the calling thread alone: on a
+    /// busy machine a helper woken late, or put aside by the system in the middle of its chunk, holds the frame up by
+    /// about as much as sharing out a crowd of 256 spares (measured: 1.1 to 1.7 ms a frame alone, 1.9 to 2.4 shared),
+    /// while a crowd of 1,024 still comes out well ahead.
+    /// </summary>
+    public const int SharedFromModels = 512;
+
+    /// <summary>The fewest models a chunk holds.</summary>
+    private const int LeastPerChunk = 4;
 
     /// <summary>
     /// The most chunks the walk is cut into: several per thread, so a thread that starts late or meets the nearest
@@ -38,7 +46,7 @@ internal sealed partial class DynamicBatch
         walk.BeginFrame(scene);
         worldOutput.Shells = shells?.Targets;
         var models = scene.Outlines.AsSpan();
-        if (workers == null || models.Length < SharedFrom || !apart.Check(models, scene.HierarchyVersion))
+        if (workers == null || models.Length < sharedFrom || !apart.Check(models, scene.HierarchyVersion))
         {
             WalkModels(scene, view, shells, 0, models.Length, worldOutput);
             return;
@@ -50,7 +58,7 @@ internal sealed partial class DynamicBatch
         walkScene = scene;
         walkView = view;
         walkShells = shells;
-        walkChunks = Math.Min(MostChunks, models.Length / (SharedFrom / MostChunks));
+        walkChunks = Math.Clamp(models.Length / LeastPerChunk, 1, MostChunks);
         workers.Run(walkChunks);
         walkScene = null;
         walkShells = null;
