@@ -53,7 +53,7 @@ public sealed partial class DesktopHost
             window.Pacer.WaitForNextFrame();
             stats.Lap(FramePhase.Wait);
             stats.EndFrame(scene.DrawCalls, window.Pacer.BudgetSeconds, rt.Scenes.ActiveScene, rt.Time.FixedStepsThisFrame);
-            pipelineSwitch.FrameDone(stats.SerialWorkSeconds, window.Pacer.BudgetSeconds);
+            pipelineSwitch.FrameDone(stats.SerialWorkSeconds, stats.TickSeconds, window.Pacer.BudgetSeconds);
         }
     }
 

@@ -64,11 +64,8 @@ public sealed partial record DesktopOptions
     /// <summary>Alternate frames between the renderer and a bare raylib one, uncapped, and log both frame times.</summary>
     public bool CompareRenderer { get; init; }
 
-    /// <summary>
-    /// When frames tick the game beside their drawing. Held at <see cref="PipelineMode.Never"/> until nothing the
-    /// renderer and the painter draw from is read from the runtime after their prepare half: this line is the switch.
-    /// </summary>
-    public PipelineMode Pipeline { get; init; } = PipelineMode.Never;
+    /// <summary>When frames tick the game beside their drawing: by default while frames cannot hold the cap.</summary>
+    public PipelineMode Pipeline { get; init; } = PipelineMode.Auto;
 
     /// <summary>Graphics quality for this run; null follows the player's setting.</summary>
     public GraphicsQuality? Quality { get; init; }

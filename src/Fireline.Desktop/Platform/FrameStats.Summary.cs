@@ -35,7 +35,7 @@ internal sealed partial class FrameStats
         double processor = (processorAtFinish - processorAtWarmUp).TotalSeconds;
         // The software GL driver rasterises on its own threads: the process's processor time shows what a frame
         // costs in all, which the machine's load does not change as much as it changes the wall-clock times.
-        yield return string.Create(c, $"Per frame: {PhaseAverages()}; the game's tick {tickSeconds * 1000 / counted:F2} ms, beside the drawing in "
+        yield return string.Create(c, $"Per frame: {PhaseAverages()}; the game's tick {tickTotal * 1000 / counted:F2} ms, beside the drawing in "
             + $"{pipelinedFrames} of {counted} frames; processor time of all threads {processor * 1000 / counted:F1} ms "
             + $"({processor / seconds:F1} cores busy).");
         yield return "Managed bytes per frame: " + bytes.Describe(counted) + ".";

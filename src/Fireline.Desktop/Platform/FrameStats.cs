@@ -36,7 +36,7 @@ internal sealed partial class FrameStats
     private long lap;
     private readonly int[] collectionsAtStart = new int[GC.MaxGeneration + 1];
     private Scene? lastScene;
-    private double besideSeconds, tickSeconds;
+    private double besideSeconds, tickTotal;
     private long besideBytes, besideBytesTotal;
     private bool tickedBeside;
     private int pipelinedFrames;
@@ -60,6 +60,9 @@ internal sealed partial class FrameStats
         (besideSeconds, besideBytes, tickedBeside) = (seconds, allocated, true);
         bytes.Add(FramePhase.Tick, allocated);
     }
+
+    /// <summary>The current frame's tick so far, on whichever thread it ran.</summary>
+    public double TickSeconds => frameSeconds[(int)FramePhase.Tick] + besideSeconds;
 
     /// <summary>
     /// The current frame's work had its tick run on the main thread before the drawing: the phases so far less the
@@ -110,7 +113,7 @@ internal sealed partial class FrameStats
         if (frames <= WarmUpFrames) return;
         counted++;
         bytes.Count();
-        tickSeconds += phaseSeconds[(int)FramePhase.Tick] + besideSeconds;
+        tickTotal += phaseSeconds[(int)FramePhase.Tick] + besideSeconds;
         besideBytesTotal += besideBytes;
         if (tickedBeside) pipelinedFrames++;
         steps.Count(fixedSteps);

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.ExceptionServices;
 
 namespace Fireline.Desktop.Platform;
 
@@ -17,11 +16,9 @@ namespace Fireline.Desktop.Platform;
 internal sealed class TickWorker : IDisposable
 {
     private readonly Action<float> tick;
-    private readonly Thread? thread;
-    private readonly AutoResetEvent start = new(false), done = new(false);
+    private readonly WorkerThread worker;
+    private readonly Action measure;
     private float seconds;
-    private ExceptionDispatchInfo? failure;
-    private bool pending, stopping;
 
     /// <param name="tick">The game's tick, given the frame's seconds.</param>
     public TickWorker(Action<float> tick)
@@ -34,13 +31,12 @@ internal sealed class TickWorker : IDisposable
     internal TickWorker(Action<float> tick, int processors)
     {
         this.tick = tick;
-        if (processors < 2) return;
-        thread = new Thread(Run) { IsBackground = true, Name = "Game tick" };
-        thread.Start();
+        measure = Measure;
+        worker = new WorkerThread("Game tick", processors);
     }
 
     /// <summary>Whether ticks run on a thread of their own; with one processor they run in <see cref="Begin"/>.</summary>
-    public bool HasThread => thread != null;
+    public bool HasThread => worker.HasThread;
 
     /// <summary>Seconds the last tick took on the thread that ran it.</summary>
     public double LastSeconds { get; private set; }
@@ -51,65 +47,22 @@ internal sealed class TickWorker : IDisposable
     /// <summary>Starts a tick of <paramref name="frameSeconds"/>; without a thread it runs here before this returns.</summary>
     public void Begin(float frameSeconds)
     {
-        Wait();
-        if (thread == null)
-        {
-            Measure(frameSeconds);
-            return;
-        }
+        worker.Wait();
         seconds = frameSeconds;
-        pending = true;
-        // The event orders the writes above before the worker's reads, and its work before the main thread's return
-        // from Wait.
-        start.Set();
+        worker.Begin(measure);
     }
 
     /// <summary>Returns once the tick begun has ended; a failure of the tick is thrown here, on the caller's thread.</summary>
-    public void Wait()
-    {
-        if (!pending) return;
-        done.WaitOne();
-        pending = false;
-        var failed = failure;
-        failure = null;
-        failed?.Throw();
-    }
+    public void Wait() => worker.Wait();
 
     /// <summary>Waits for a tick still running (its failure is dropped: the caller is already leaving) and ends the thread.</summary>
-    public void Dispose()
-    {
-        if (pending) done.WaitOne();
-        pending = false;
-        stopping = true;
-        start.Set();
-        thread?.Join();
-        start.Dispose();
-        done.Dispose();
-    }
+    public void Dispose() => worker.Dispose();
 
-    private void Run()
-    {
-        while (true)
-        {
-            start.WaitOne();
-            if (stopping) return;
-            try
-            {
-                Measure(seconds);
-            }
-            catch (Exception e)
-            {
-                failure = ExceptionDispatchInfo.Capture(e);
-            }
-            done.Set();
-        }
-    }
-
-    private void Measure(float frameSeconds)
+    private void Measure()
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long begun = Stopwatch.GetTimestamp();
-        tick(frameSeconds);
+        tick(seconds);
         LastSeconds = Stopwatch.GetElapsedTime(begun).TotalSeconds;
         LastBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
     }

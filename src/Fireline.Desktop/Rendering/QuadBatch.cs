@@ -65,15 +65,18 @@ internal sealed class QuadBatch : IDisposable
     }
 
     /// <summary>Draws <paramref name="quads"/> in <paramref name="quadTexture"/>, a draw for each <see cref="Capacity"/> of them.</summary>
-    public unsafe void Draw(QuadList quads, uint quadTexture)
+    public void Draw(QuadList quads, uint quadTexture) => Draw(quads.Positions, quads.TexCoords, quads.Colors, quadTexture);
+
+    /// <summary>Draws quads given as their corners (four each, raylib space) in <paramref name="quadTexture"/>, a draw for each <see cref="Capacity"/> of them.</summary>
+    public unsafe void Draw(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector2> texCoords, ReadOnlySpan<Color> colors, uint quadTexture)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = quadTexture;
-        for (int first = 0; first < quads.Count; first += Capacity)
+        for (int from = 0; from < positions.Length; from += Capacity * 4)
         {
-            int corners = Math.Min(Capacity, quads.Count - first) * 4, from = first * 4;
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, quads.Positions.Slice(from, corners), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, quads.TexCoords.Slice(from, corners), 0);
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, quads.Colors.Slice(from, corners), 0);
+            int corners = Math.Min(Capacity * 4, positions.Length - from);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions.Slice(from, corners), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, texCoords.Slice(from, corners), 0);
+            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, colors.Slice(from, corners), 0);
             var drawn = mesh;
             drawn.TriangleCount = corners / 2;
             Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
@@ -82,6 +85,7 @@ internal sealed class QuadBatch : IDisposable
 
     public unsafe void Dispose()
     {
+        pending.Dispose();
         Raylib.UnloadMesh(mesh);
         Raylib.MemFree(material.Maps);
     }

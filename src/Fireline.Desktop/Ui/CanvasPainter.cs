@@ -1,3 +1,4 @@
+using Fireline.Desktop.Platform;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Core;
 using Fireline.Engine.Logging;
@@ -24,7 +25,9 @@ namespace Fireline.Desktop.Ui;
 public sealed partial class CanvasPainter : IUiPainter
 {
     private readonly CanvasDrawList list = new();
+    private readonly WorkerThread thread = new("Canvas painter");
     private readonly DrawListBuilder builder;
+    private readonly Action writeWorld;
     private readonly UiFonts fonts;
     private readonly SpriteTextures textures = new(new GlTextureUploads());
     private readonly DrawListTextures itemTextures = new(Rlgl.GetTextureIdDefault());
@@ -39,11 +42,9 @@ public sealed partial class CanvasPainter : IUiPainter
     public CanvasPainter(Log log)
     {
         fonts = new UiFonts(log);
-        builder = new DrawListBuilder(list);
+        builder = new DrawListBuilder(list, thread);
+        writeWorld = WriteWorld;
     }
-
-    /// <summary>Items drawn last frame, both passes together (for diagnostics).</summary>
-    public int ItemsDrawn { get; private set; }
 
     /// <summary>
     /// Makes ready, on a worker thread, sprites the game may put on an image in play (a damage arc turned to where a
@@ -75,8 +76,9 @@ public sealed partial class CanvasPainter : IUiPainter
 
     public void Dispose()
     {
-        builder.Dispose();
+        thread.Dispose();
         worldQuads.Dispose();
+        worldRecording.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }
@@ -88,10 +90,9 @@ public sealed partial class CanvasPainter : IUiPainter
         if (builtFor == runtime && builtFrame == frame) return;
         builtFor = runtime;
         builtFrame = frame;
-        // A build left running from a frame nobody painted must end before the canvases are touched.
+        // A build or world quads left running from a frame nobody painted must end before the canvases are touched.
         builder.Wait();
         if (runtime.Scenes.ActiveScene != preparedFor) PrepareScene(runtime);
-        ItemsDrawn = 0;
         TakeWorldView(runtime);
         // The walk reads each world canvas's matrix; working them out here leaves it nothing to write to the nodes.
         var events = runtime.UI;
@@ -103,7 +104,7 @@ public sealed partial class CanvasPainter : IUiPainter
 
     /// <summary>
     /// Waits for the draw list, then brings the texture of every sprite it names up to date: this thread still owns the
-    /// sprites here, so painting only looks the textures up.
+    /// sprites here, so painting only looks the textures up. Then starts writing the world canvases' quads.
     /// </summary>
     public void FinishPrepare()
     {
@@ -111,6 +112,7 @@ public sealed partial class CanvasPainter : IUiPainter
         if (texturesTaken) return;
         itemTextures.Take(list, textures);
         texturesTaken = true;
+        BeginWorld();
     }
 
     /// <summary>
@@ -123,7 +125,7 @@ public sealed partial class CanvasPainter : IUiPainter
         sceneGraphics.Gather(runtime.Scenes);
         list.Reserve(sceneGraphics.GraphicCount, sceneGraphics.CanvasCount, sceneGraphics.CharacterRoom);
         itemTextures.Reserve(sceneGraphics.GraphicCount);
-        ReserveWorldOrder(sceneGraphics.CanvasCount);
+        ReserveWorld(sceneGraphics.CanvasCount, sceneGraphics.GraphicCount);
         for (int i = 0; i < sceneGraphics.GraphicCount; i++)
             if (sceneGraphics[i] is Image { Sprite: { } sprite }) textures.Prepare(sprite);
         // Holding on to the graphics would keep this scene alive after the next load.
@@ -135,7 +137,6 @@ public sealed partial class CanvasPainter : IUiPainter
         ref readonly var item = ref list.GetItem(index);
         var color = Handedness.ToRaylib(item.Color);
         if (color.A == 0) return;
-        ItemsDrawn++;
         if (item.IsText) TextDrawer.Draw(list.CharactersOf(item), item, color, item.Bold ? fonts.Bold : fonts.Regular, space);
         else ImageDrawer.Draw(item, color, itemTextures[index], space);
     }

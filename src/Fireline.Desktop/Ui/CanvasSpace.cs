@@ -24,16 +24,16 @@ internal readonly struct CanvasSpace
 
     /// <summary>
     /// Canvas pixels about <paramref name="anchor"/> (engine space) on a plane spanned by the camera's right and up,
-    /// <paramref name="unitsPerPixel"/> world units to a canvas pixel along each, drawn into <paramref name="quads"/>.
+    /// <paramref name="unitsPerPixel"/> world units to a canvas pixel along each, written into <paramref name="quads"/>.
     /// </summary>
-    public static CanvasSpace Billboard(Vector3 anchor, Vector3 cameraRight, Vector3 cameraUp, Vector2 unitsPerPixel, QuadBatch quads) => new(
+    public static CanvasSpace Billboard(Vector3 anchor, Vector3 cameraRight, Vector3 cameraUp, Vector2 unitsPerPixel, QuadRecording quads) => new(
         Handedness.ToRaylib(anchor), Handedness.ToRaylib(cameraRight * unitsPerPixel.X), Handedness.ToRaylib(cameraUp * unitsPerPixel.Y)) { Quads = quads };
 
     /// <summary>True on screen, where text lands sharper on whole pixels.</summary>
     public bool SnapsToPixels { get; private init; }
 
-    /// <summary>Where the quads go: a batch drawn as a whole (the world's many billboards), or null for rlgl's own.</summary>
-    public QuadBatch? Quads { get; private init; }
+    /// <summary>Where the quads go: a recording drawn as a whole later (the world's many billboards), or null for rlgl's own batch.</summary>
+    public QuadRecording? Quads { get; private init; }
 
     public Vector3 this[float x, float y] => origin + axisX * x + axisY * y;
 }

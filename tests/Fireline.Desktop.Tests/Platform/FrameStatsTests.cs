@@ -56,7 +56,7 @@ public class FrameStatsTests
     public void A_tick_beside_the_drawing_counts_in_the_summary_but_not_in_the_main_threads_phases()
     {
         var stats = new FrameStats();
-        double serial = 0;
+        double serial = 0, tick = 0;
         for (int i = 0; i < FrameStats.WarmUpFrames + 60; i++)
         {
             stats.BeginFrame();
@@ -64,6 +64,7 @@ public class FrameStatsTests
             for (int p = 0; p < phases.Length; p++) stats.Lap((FramePhase)p);
             stats.TickedBeside(0.012, 2000);
             serial = stats.SerialWorkSeconds;
+            tick = stats.TickSeconds;
             stats.Record(phases, 40, Budget, -1, false, 2);
         }
         stats.Finish();
@@ -71,6 +72,7 @@ public class FrameStatsTests
 
         // Laps of a test frame take next to no time: the serial work is the tick's 12 ms and the laps' nanoseconds.
         Assert.InRange(serial, 0.012, 0.013);
+        Assert.InRange(tick, 0.012, 0.0121);
         Assert.Contains(lines, line => line.StartsWith("Per frame: ") && line.Contains("tick 0.00 ms") && line.Contains("tick wait 3.00 ms")
             && line.Contains("; the game's tick 12.00 ms, beside the drawing in 60 of 60 frames;"));
         // The test's own phase arrays are booked to input on this thread.

@@ -40,13 +40,14 @@ public class PlacementAllocationTests
         var burst = host.Runtime.CreateNode("Sparks");
         burst.Position = start + Vector3.Transform(new Vector3(0f, 0f, 4f), eye.Rotation);
         var sparks = burst.AddComponent<ParticleEffect>();
-        sparks.MaxParticles = 2000;
-        var (shadows, billboards) = (new ShadowPatches(), new ParticleBillboards());
-        // Bursts of every size up to more sparks than the lists first hold, seen from an eye that walks and turns.
+        sparks.MaxParticles = 6000;
+        using var shadows = new ShadowPatches();
+        using var billboards = new ParticleBillboards();
+        // Bursts of every size up to more sparks than a page of quads holds, seen from an eye that walks and turns.
         SteadyFrames.AllocateNothing(frame =>
         {
             if (frame % 10 == 0) sparks.Clear();
-            sparks.Emit(150);
+            sparks.Emit(600);
             eye.Position = start + new Vector3(0f, 1f, -30f * (frame % 20 / 20f));
             eye.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
             var view = new View(world.ActiveCamera!, 1280, 720);

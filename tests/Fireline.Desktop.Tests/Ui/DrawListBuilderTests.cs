@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fireline.Desktop.Platform;
 using Fireline.Desktop.Ui;
 using Fireline.Engine.UI;
 using Fireline.Tests;
@@ -14,7 +15,8 @@ public class DrawListBuilderTests
         using var host = StressArenas.Started(seed: 7, soldiers: 64, steps: 60);
         var serial = new CanvasDrawList();
         var threaded = new CanvasDrawList();
-        using var builder = new DrawListBuilder(threaded);
+        using var thread = new WorkerThread("Test painter");
+        var builder = new DrawListBuilder(threaded, thread);
         for (int frame = 0; frame < 60; frame++)
         {
             host.Step();
@@ -39,7 +41,8 @@ public class DrawListBuilderTests
     {
         using var host = StressArenas.Started(seed: 9, soldiers: 64, steps: 60);
         var list = new CanvasDrawList();
-        using var builder = new DrawListBuilder(list);
+        using var thread = new WorkerThread("Test painter");
+        var builder = new DrawListBuilder(list, thread);
         SteadyFrames.AllocateNothing(frame =>
         {
             builder.Begin(host.Runtime);

@@ -74,6 +74,34 @@ public class DesktopSmokeTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void An_arena_ticked_beside_its_drawing_ends_on_the_picture_of_one_ticked_before_it()
+    {
+        if (!XvfbAvailable()) return;
+        const int Frames = 150;
+        var shots = new Dictionary<string, PngImage>();
+        foreach (string mode in new[] { "never", "always" })
+        {
+            string shot = Path.Combine(scratch, mode + ".png");
+            var (code, _, stderr) = RunUnderXvfb(["--scene", "1", "--frames", $"{Frames}", "--screenshot", shot, "--mute",
+                "--data-dir", Path.Combine(scratch, mode), "--pipeline", mode], _ => { });
+            Assert.Equal(0, code);
+            int counted = Frames - 1 - 30;
+            Assert.Contains($"beside the drawing in {(mode == "always" ? counted : 0)} of {counted} frames", stderr);
+            shots[mode] = PngImage.Load(shot);
+        }
+
+        // The last frame ticks before it draws, so both show the game after the same ticks, pixel for pixel.
+        var (serial, pipelined) = (shots["never"], shots["always"]);
+        Assert.Equal((serial.Width, serial.Height), (pipelined.Width, pipelined.Height));
+        int differing = 0;
+        for (int y = 0; y < serial.Height; y++)
+            for (int x = 0; x < serial.Width; x++)
+                if (serial[x, y] != pipelined[x, y]) differing++;
+        Assert.Equal(0, differing);
+        Assert.True(serial.DistinctColours() > 200, "the arena is not rendered");
+    }
+
+    [Fact]
     public void Without_a_sound_device_the_game_says_so_once_and_plays_on()
     {
         if (!XvfbAvailable()) return;
