@@ -10,7 +10,7 @@ internal sealed partial class SceneryBatch
     private readonly List<ulong> holders = [];
 
     /// <summary>Adds a renderer's triangles at a level of detail to the mesh being filled, starting a new one when full.</summary>
-    private void Append(MeshRenderer renderer, int level, List<Mesh> into)
+    private void Append(MeshRenderer renderer, int level, List<SceneryMesh> into)
     {
         var data = primitives[DetailLevels.Index(renderer.Mesh, level)];
         // A cut cube side adds two vertices; the worst case is reserved before each append.
@@ -107,9 +107,13 @@ internal sealed partial class SceneryBatch
         }
     }
 
-    private void Flush(List<Mesh> into)
+    private void Flush(List<SceneryMesh> into)
     {
-        if (positions.Count > 0) into.Add(GpuMesh.Upload(positions, normals, colors, indices));
+        if (positions.Count > 0)
+        {
+            var facing = FacingGroups.Sort(positions, indices);
+            into.Add(new SceneryMesh(GpuMesh.Upload(positions, normals, colors, indices), facing));
+        }
         positions.Clear();
         normals.Clear();
         colors.Clear();

@@ -14,7 +14,8 @@ namespace Fireline.Desktop.Rendering;
 /// <remarks>
 /// Each patch keeps its flat shapes apart from its round ones, and those by size, so a patch of sandbags far away
 /// draws them coarse while a big tree crown or a mountain beside them keeps its curve. Triangles another shape of
-/// the chunk wholly encloses are left out (<see cref="SceneryEnclosure"/>).
+/// the chunk wholly encloses are left out (<see cref="SceneryEnclosure"/>). Each mesh's triangles are sorted by the
+/// way they face (<see cref="FacingGroups"/>), and a frame draws only the groups that may face the eye.
 /// </remarks>
 internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
     private readonly List<Vector3> positions = new(65536), normals = new(65536);
     private readonly List<Color> colors = new(65536);
     private readonly List<ushort> indices = new(98304);
+    private readonly int[] runFirsts = new int[FacingGroups.MostGroups], runCounts = new int[FacingGroups.MostGroups];
     private int builtVersion = int.MinValue;
     private RenderWorld? builtFor;
     private bool builtOcclusion;
@@ -40,18 +42,71 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
         Rebuild(world.SceneryRenderers);
     }
 
-    /// <summary>Draws the chunks the view can see; returns the number of draw calls made.</summary>
+    /// <summary>
+    /// Draws the chunks the view can see, each mesh's groups of triangles that may face the eye in one call (those that
+    /// surely face away would only be culled after the driver had shaded them); returns the number of draw calls made.
+    /// </summary>
     public int Draw(Material material, in View view)
     {
+        var eye = Handedness.ToRaylib(view.Position);
         int calls = 0;
         foreach (var chunk in chunks)
         {
             if (!view.CanSee(chunk.Centre, chunk.Radius)) continue;
-            var meshes = chunk.Meshes(chunk.LevelFor(view));
-            foreach (var mesh in meshes) Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            calls += meshes.Count;
+            foreach (var mesh in chunk.Meshes(chunk.LevelFor(view)))
+            {
+                int runs = FacingRuns(mesh.Facing, eye);
+                if (runs == 0) continue;
+                if (calls++ == 0) Begin(mesh.Mesh, material);
+                Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
+                GlMultiDraw.Triangles16(runFirsts.AsSpan(0, runs), runCounts.AsSpan(0, runs));
+            }
         }
+        if (calls > 0) End();
         return calls;
+    }
+
+    /// <summary>
+    /// Sets up the material for the scenery's draws as raylib's DrawMesh does for a mesh in place (the scenery's
+    /// vertices are already in the world): a draw of none of its triangles leaves the shader's matrices and tint set,
+    /// then the shader and the material's texture are bound again for the draws that follow.
+    /// </summary>
+    private static unsafe void Begin(Mesh any, Material material)
+    {
+        var nothing = any;
+        nothing.TriangleCount = 0;
+        Raylib.DrawMesh(nothing, material, Matrix4x4.Identity);
+        Rlgl.EnableShader(material.Shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id);
+    }
+
+    /// <summary>Leaves the state as raylib's DrawMesh leaves it.</summary>
+    private static void End()
+    {
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    /// <summary>Fills the runs of the index buffer whose groups may face <paramref name="eye"/>, neighbours joined; returns how many.</summary>
+    private int FacingRuns(FacingGroups facing, Vector3 eye)
+    {
+        int runs = 0, end = -1;
+        for (int g = 0; g < facing.Count; g++)
+        {
+            if (!facing.MayFace(g, eye)) continue;
+            int first = facing.First(g), count = facing.IndexCount(g);
+            if (first == end) runCounts[runs - 1] += count;
+            else
+            {
+                runFirsts[runs] = first;
+                runCounts[runs++] = count;
+            }
+            end = first + count;
+        }
+        return runs;
     }
 
     public void Dispose() => Unload();

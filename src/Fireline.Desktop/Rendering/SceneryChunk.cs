@@ -10,7 +10,7 @@ namespace Fireline.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneryChunk(Vector3 centre, float radius, float roundRadius)
 {
-    private readonly List<Mesh>[] levels = CreateLevels();
+    private readonly List<SceneryMesh>[] levels = CreateLevels();
 
     public Vector3 Centre { get; } = centre;
 
@@ -21,7 +21,7 @@ internal sealed class SceneryChunk(Vector3 centre, float radius, float roundRadi
 
     public int LevelCount => RoundRadius > 0f ? DetailLevels.Count : 1;
 
-    public List<Mesh> Meshes(int level) => levels[level];
+    public List<SceneryMesh> Meshes(int level) => levels[level];
 
     /// <summary>The level its largest round shape needs at the chunk's nearest depth in the view.</summary>
     public int LevelFor(in View view)
@@ -31,9 +31,9 @@ internal sealed class SceneryChunk(Vector3 centre, float radius, float roundRadi
         return DetailLevels.ForRound(RoundRadius * view.PixelsPerUnitAt(depth));
     }
 
-    private static List<Mesh>[] CreateLevels()
+    private static List<SceneryMesh>[] CreateLevels()
     {
-        var levels = new List<Mesh>[DetailLevels.Count];
+        var levels = new List<SceneryMesh>[DetailLevels.Count];
         for (int i = 0; i < levels.Length; i++) levels[i] = [];
         return levels;
     }
@@ -42,7 +42,7 @@ internal sealed class SceneryChunk(Vector3 centre, float radius, float roundRadi
     {
         foreach (var meshes in levels)
         {
-            foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+            foreach (var mesh in meshes) Raylib.UnloadMesh(mesh.Mesh);
             meshes.Clear();
         }
     }
