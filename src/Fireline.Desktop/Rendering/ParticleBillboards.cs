@@ -11,7 +11,7 @@ namespace Fireline.Desktop.Rendering;
 /// (<see cref="Layers.ViewModel"/>), seen through its own view. Each is the square raylib's own billboard draws:
 /// upright, turned to face the camera sideways. <see cref="ParticlePass"/> draws them.
 /// </summary>
-internal sealed class ParticleBillboards
+internal sealed class ParticleBillboards : IDisposable
 {
     private readonly QuadList[] lists = [new(), new(), new(), new()];
     private readonly bool[] any = new bool[2];
@@ -45,6 +45,11 @@ internal sealed class ParticleBillboards
     {
         foreach (var list in lists) list.Clear();
         any.AsSpan().Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var list in lists) list.Dispose();
     }
 
     private static void Add(ParticleEffect effect, in View view, Vector3 right, QuadList into)

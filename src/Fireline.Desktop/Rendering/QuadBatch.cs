@@ -85,6 +85,7 @@ internal sealed class QuadBatch : IDisposable
 
     public unsafe void Dispose()
     {
+        pending.Dispose();
         Raylib.UnloadMesh(mesh);
         Raylib.MemFree(material.Maps);
     }

@@ -155,6 +155,8 @@ internal sealed partial class SceneRenderer : IDisposable
         cards.Dispose();
         particles.Dispose();
         shadows.Dispose();
+        billboards.Dispose();
+        shadowPatches.Dispose();
         unsafe
         {
             Raylib.MemFree(lit.Maps);

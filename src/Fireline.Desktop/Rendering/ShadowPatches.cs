@@ -9,7 +9,7 @@ namespace Fireline.Desktop.Rendering;
 /// renderer's own: a soft dark patch lying on the ground under each, stretched away from the light a little, more the
 /// lower the sun stands. <see cref="ShadowPass"/> draws them.
 /// </summary>
-internal sealed class ShadowPatches
+internal sealed class ShadowPatches : IDisposable
 {
     /// <summary>Lift over the ground, so the patch never fights with it for depth.</summary>
     private const float Lift = 0.03f;
@@ -48,6 +48,8 @@ internal sealed class ShadowPatches
         Quads.Clear();
         Any = false;
     }
+
+    public void Dispose() => Quads.Dispose();
 
     private void Quad(Vector3 centre, Vector3 along, Vector3 side, byte alpha)
     {

@@ -78,6 +78,7 @@ public sealed partial class CanvasPainter : IUiPainter
     {
         thread.Dispose();
         worldQuads.Dispose();
+        worldRecording.Dispose();
         textures.Dispose();
         fonts.Dispose();
     }

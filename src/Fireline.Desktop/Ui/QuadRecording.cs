@@ -10,11 +10,11 @@ namespace Fireline.Desktop.Ui;
 /// <see cref="QuadBatch"/> on the main thread, a draw per run as quads begun one by one into the batch would make.
 /// </summary>
 /// <remarks>Grows only when a frame holds more quads or runs than any before; a steady frame allocates nothing.</remarks>
-internal sealed class QuadRecording
+internal sealed class QuadRecording : IDisposable
 {
-    private QuadList quads = new();
+    private readonly QuadList quads = new();
     private (uint Texture, int FirstQuad)[] runs = new (uint, int)[16];
-    private int runCount, room = 256;
+    private int runCount;
 
     public int Count => quads.Count;
 
@@ -22,11 +22,7 @@ internal sealed class QuadRecording
     public void Reserve(int quadCount)
     {
         Clear();
-        if (quadCount > room)
-        {
-            quads = new QuadList(quadCount);
-            room = quadCount;
-        }
+        quads.Reserve(quadCount);
         if (quadCount > runs.Length) Array.Resize(ref runs, quadCount);
     }
 
@@ -49,6 +45,8 @@ internal sealed class QuadRecording
 
     /// <summary>The next corner of the quad begun, raylib space.</summary>
     public void Corner(Vector3 position, float u, float v) => quads.Corner(position, u, v);
+
+    public void Dispose() => quads.Dispose();
 
     /// <summary>Draws every quad through <paramref name="batch"/>, a run of one texture at a time.</summary>
     public void Draw(QuadBatch batch)

@@ -26,7 +26,8 @@ public class GatheredPassesTests
         var burst = host.Runtime.CreateNode("Sparks");
         burst.Position = eye.Position + Vector3.Transform(new Vector3(0f, 0f, 4f), eye.Rotation);
         burst.AddComponent<ParticleEffect>().Emit(24);
-        var (shadows, sparks) = (new ShadowPatches(), new ParticleBillboards());
+        using var shadows = new ShadowPatches();
+        using var sparks = new ParticleBillboards();
         Gather(world, shadows, sparks);
         var gathered = Copy(shadows, sparks);
         Assert.True(shadows.Quads.Count > 0, "no shadow in view");
@@ -38,7 +39,8 @@ public class GatheredPassesTests
 
         Assert.Equal(gathered, Copy(shadows, sparks));
         // The world did move on: gathering it again gives another frame.
-        var (again, sparksAgain) = (new ShadowPatches(), new ParticleBillboards());
+        using var again = new ShadowPatches();
+        using var sparksAgain = new ParticleBillboards();
         Gather(world, again, sparksAgain);
         Assert.NotEqual(gathered, Copy(again, sparksAgain));
     }

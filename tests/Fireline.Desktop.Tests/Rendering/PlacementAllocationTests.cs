@@ -17,7 +17,7 @@ public class PlacementAllocationTests
         var world = host.Runtime.Rendering;
         var camera = world.ActiveCamera!;
         var start = camera.Node.Position;
-        using var batch = new DynamicBatch(helpers);
+        using var batch = new DynamicBatch(helpers, sharedFrom: 64);
         var shells = new RecordedShells();
         // The eye walks back and forth along its line and turns, so parts keep changing between their levels and cards.
         SteadyFrames.AllocateNothing(frame =>
@@ -27,7 +27,7 @@ public class PlacementAllocationTests
             camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
             var view = new View(camera, 1280, 720);
             batch.Collect(world, view, View.FirstPerson(camera, 1280, 720), shells);
-        }, warmup: 80, window: 40, anyThread: helpers > 0);
+        }, warmup: 80, window: 40);
     }
 
     [Fact]
@@ -40,13 +40,14 @@ public class PlacementAllocationTests
         var burst = host.Runtime.CreateNode("Sparks");
         burst.Position = start + Vector3.Transform(new Vector3(0f, 0f, 4f), eye.Rotation);
         var sparks = burst.AddComponent<ParticleEffect>();
-        sparks.MaxParticles = 2000;
-        var (shadows, billboards) = (new ShadowPatches(), new ParticleBillboards());
-        // Bursts of every size up to more sparks than the lists first hold, seen from an eye that walks and turns.
+        sparks.MaxParticles = 6000;
+        using var shadows = new ShadowPatches();
+        using var billboards = new ParticleBillboards();
+        // Bursts of every size up to more sparks than a page of quads holds, seen from an eye that walks and turns.
         SteadyFrames.AllocateNothing(frame =>
         {
             if (frame % 10 == 0) sparks.Clear();
-            sparks.Emit(150);
+            sparks.Emit(600);
             eye.Position = start + new Vector3(0f, 1f, -30f * (frame % 20 / 20f));
             eye.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
             var view = new View(world.ActiveCamera!, 1280, 720);
