@@ -65,6 +65,10 @@ internal sealed unsafe class QuadList : IDisposable
         NativeMemory.Free(positions);
         NativeMemory.Free(texCoords);
         NativeMemory.Free(colors);
-        (positions, texCoords, colors, room, corners) = (null, null, null, 0, 0);
+        positions = null;
+        texCoords = null;
+        colors = null;
+        room = 0;
+        corners = 0;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Fireline.Engine.Core;
@@ -18,5 +19,12 @@ public static class CachePrefetch
         byte* start = (byte*)Unsafe.As<object, nint>(ref item);
         for (int offset = 0; offset < Bytes; offset += Line) Sse.Prefetch0(start + offset);
         Sse.Prefetch0(start + Bytes - 1);
+    }
+
+    /// <summary>Asks for the first line of the array behind <paramref name="list"/>, where its first entries lie.</summary>
+    public static unsafe void FetchItems<T>(List<T>? list)
+    {
+        if (list == null || list.Count == 0 || !Sse.IsSupported) return;
+        Sse.Prefetch0(Unsafe.AsPointer(ref MemoryMarshal.GetReference(CollectionsMarshal.AsSpan(list))));
     }
 }

@@ -52,17 +52,26 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>How many agents apart the two steps of <see cref="FetchAhead"/> are.</summary>
-    private const int FetchDistance = 4;
+    /// <summary>How many agents apart the steps of <see cref="FetchAhead"/> are.</summary>
+    private const int FetchDistance = 3;
 
     /// <summary>
-    /// Asks for the memory of agents still to come, in two steps a few agents apart: an agent, then its node. With a
-    /// thousand soldiers neither is in the cache when its move comes, and each would stall the walk in turn.
+    /// Asks for the memory of agents still to come, in steps a few agents apart: an agent; its node and the list of
+    /// what its move marks; those nodes and their lists of children; the lists' first entries, one agent ahead. With
+    /// a thousand soldiers none of them is in the cache when the move comes, and a move marks a dozen nodes down to
+    /// the parts colliders follow, each reached through its parent's list: read in turn, each would stall the walk.
     /// </summary>
     private void FetchAhead(int i)
     {
         int count = agents.Count;
-        if (i + 2 * FetchDistance < count) CachePrefetch.Fetch(agents[i + 2 * FetchDistance]);
-        if (i + FetchDistance < count) CachePrefetch.Fetch(agents[i + FetchDistance].Node);
+        if (i + 3 * FetchDistance < count) CachePrefetch.Fetch(agents[i + 3 * FetchDistance]);
+        if (i + 2 * FetchDistance < count)
+        {
+            var agent = agents[i + 2 * FetchDistance];
+            CachePrefetch.Fetch(agent.Node);
+            CachePrefetch.Fetch(agent.MarkedByMove);
+        }
+        if (i + FetchDistance < count) FollowedNodes.Fetch(agents[i + FetchDistance].MarkedByMove);
+        if (i + 1 < count) FollowedNodes.FetchChildren(agents[i + 1].MarkedByMove);
     }
 }

@@ -32,9 +32,6 @@ public abstract class Collider : Component
     [NotCloned] internal Vector3 BuiltScale;
     [NotCloned] internal Quaternion PlacedRotation = Quaternion.Identity;
     [NotCloned] internal int SyncedVersion = int.MinValue;
-    [NotCloned] internal bool HasPendingPose;
-    [NotCloned] internal Vector3 PendingPosition;
-    [NotCloned] internal Quaternion PendingRotation;
     [NotCloned] internal int Slot = -1;
     [NotCloned] internal int TreeLayer;
     [NotCloned] internal Collider? NextFollower;

@@ -44,7 +44,6 @@ public sealed partial class CollisionWorld
     /// <summary>Puts a collider that keeps its turn at <paramref name="position"/> at once, as a mover does after its move.</summary>
     internal void Place(Collider c, Vector3 position)
     {
-        if (c.HasPendingPose) PlacePendingPose(c);
         c.Body!.Data.Position = position;
         Refile(c);
     }

@@ -47,7 +47,6 @@ public sealed partial class CollisionWorld
     internal void Remove(Collider c)
     {
         if (!c.Registered) return;
-        if (c.HasPendingPose) PlacePendingPose(c);
         c.Registered = false;
         if (!disposed) DetachShape(c);
         RemoveFromAll(c);
@@ -93,14 +92,12 @@ public sealed partial class CollisionWorld
 
     /// <summary>
     /// Brings the colliders whose nodes moved or changed layer since the last call (and changed shapes) up to date:
-    /// the cost follows what changed, not how many colliders there are. Colliders on layers outside
-    /// <paramref name="layers"/> only note the pose they took (see <see cref="Defer"/>); those noted earlier on
-    /// <paramref name="layers"/> are placed now. Static scenery only follows a move in <see cref="SyncAll"/>.
+    /// the cost follows what changed, not how many colliders there are. Static scenery only follows a move in
+    /// <see cref="SyncAll"/>.
     /// </summary>
-    internal void SyncMoved(int layers)
+    internal void SyncMoved()
     {
         if (dirty.Count > 0) SyncDirty();
-        if ((layers & pendingLayers) != 0) PlacePending(layers);
         var moved = runtime.MovedWatchedNodes;
         if (moved.Count == 0) return;
         for (int i = 0; i < moved.Count; i++)
@@ -113,7 +110,7 @@ public sealed partial class CollisionWorld
             for (var c = node.FirstFollower; c != null; c = c.NextFollower)
             {
                 if (c.TreeLayer != layer) MoveToLayerTree(c);
-                if (follows) Follow(c, layers);
+                if (follows) Sync(c);
             }
         }
         moved.Clear();
@@ -142,7 +139,7 @@ public sealed partial class CollisionWorld
     /// <summary>Brings every collider up to date, static scenery included.</summary>
     internal void SyncAll()
     {
-        SyncMoved(LayerMask.Everything.Value);
+        SyncMoved();
         int changes = runtime.StaticTransformChanges;
         if (changes == seenByFullSync) return;
         for (int i = 0; i < all.Count; i++) Sync(all[i]);
@@ -162,47 +159,24 @@ public sealed partial class CollisionWorld
 
     private void Sync(Collider c)
     {
-        if (TakePose(c, out var position, out var rotation)) MoveBody(c, position, rotation);
-    }
-
-    /// <summary>Catches a moved collider up with its node: at once when <paramref name="layers"/> holds its layer, else by noting the pose.</summary>
-    private void Follow(Collider c, int layers)
-    {
-        if (!TakePose(c, out var position, out var rotation)) return;
-        if ((layers & (1 << c.TreeLayer)) != 0) MoveBody(c, position, rotation);
-        else Defer(c, position, rotation);
-    }
-
-    /// <summary>
-    /// The pose a collider must take after its node changed, its shape rebuilt first when its size or scale changed;
-    /// false when there is nothing to move. A pose noted earlier is placed first, so every collider takes its poses
-    /// in the order they came.
-    /// </summary>
-    private bool TakePose(Collider c, out Vector3 position, out Quaternion rotation)
-    {
-        if (c.HasPendingPose) PlacePendingPose(c);
-        position = default;
-        rotation = default;
         var node = c.Node;
         int version = node.TransformVersion;
-        if (version == c.SyncedVersion && !c.ShapeDirty) return false;
+        if (version == c.SyncedVersion && !c.ShapeDirty) return;
         c.SyncedVersion = version;
+        var body = c.Body!;
         if (c.ShapeDirty || c.ScalesWithNode && node.LossyScale != c.BuiltScale)
         {
             DetachShape(c);
             c.Shape = BuildShape(c);
             AttachShape(c);
         }
-        c.GetPose(out position, out rotation);
-        if (IsUsable(position, rotation)) return true;
-        c.Warn($"{c} moved to an unusable pose {position}; its collider stays where it was.");
-        return false;
-    }
-
-    /// <summary>Puts the body at a new pose and files its shape's box again; a pose it already holds changes nothing.</summary>
-    private void MoveBody(Collider c, Vector3 position, Quaternion rotation)
-    {
-        ref var pose = ref c.Body!.Data;
+        c.GetPose(out var position, out var rotation);
+        if (!IsUsable(position, rotation))
+        {
+            c.Warn($"{c} moved to an unusable pose {position}; its collider stays where it was.");
+            return;
+        }
+        ref var pose = ref body.Data;
         if (rotation == c.PlacedRotation && (Vector3)pose.Position == position) return;
         // The pose is written past the body's setters, which would file the shape in its tree again on every move.
         pose.Position = position;
@@ -233,7 +207,6 @@ public sealed partial class CollisionWorld
     /// <summary>Moves a registered collider whose node changed layer into that layer's tree, keeping its pose and contacts.</summary>
     private void MoveToLayerTree(Collider c)
     {
-        if (c.HasPendingPose) PlacePendingPose(c);
         var old = c.Body!;
         JVector position = old.Position;
         JQuaternion orientation = old.Orientation;

@@ -86,7 +86,7 @@ public sealed partial class CollisionWorld : EngineSystem, IDisposable
 
     private void BeginQuery(LayerMask mask, QueryTriggers triggers, Collider? self)
     {
-        SyncMoved(mask.Value);
+        SyncMoved();
         queryMask = mask.Value;
         queryTriggers = triggers == QueryTriggers.Collide;
         querySelf = self;
