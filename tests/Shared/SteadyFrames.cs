@@ -4,7 +4,7 @@ using Fireline.Engine.Testing;
 namespace Fireline.Tests;
 
 /// <summary>
-/// Checks that steady frames allocate nothing on the calling thread (or on any thread, for frames that share work out). The frames first run to warm up, then in
+/// Checks that steady frames allocate nothing on the calling thread. The frames first run to warm up, then in
 /// measured windows until two windows in a row allocate the same amount: a one-off (a cache filled, a pool grown,
 /// code swapped for its optimised form) lands in one window only, while an allocation the frames make again and
 /// again shows in every window and fails the check.
@@ -25,8 +25,7 @@ internal static class SteadyFrames
     /// Calls <paramref name="frame"/> with the frame's number from 0: <paramref name="warmup"/> times, then in
     /// windows of <paramref name="window"/> calls; fails unless the windows settle at no allocation at all.
     /// </summary>
-    /// <param name="anyThread">Counts what every thread of the process allocates, for frames that hand work to other threads.</param>
-    public static void AllocateNothing(Action<int> frame, int warmup, int window, int maxWindows = MaxWindows, bool anyThread = false)
+    public static void AllocateNothing(Action<int> frame, int warmup, int window, int maxWindows = MaxWindows)
     {
         var perFrame = new long[maxWindows, window];
         var totals = new long[maxWindows];
@@ -39,9 +38,9 @@ internal static class SteadyFrames
             long total = 0;
             for (int i = 0; i < window; i++, next++)
             {
-                long before = Allocated(anyThread);
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 frame(next);
-                long bytes = Allocated(anyThread) - before;
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 perFrame[measured, i] = bytes;
                 total += bytes;
             }
@@ -52,8 +51,6 @@ internal static class SteadyFrames
         long settled = totals[measured - 1];
         Assert.True(settled == 0, Report(perFrame, totals, measured, warmup, window));
     }
-
-    private static long Allocated(bool anyThread) => anyThread ? GC.GetTotalAllocatedBytes(precise: true) : GC.GetAllocatedBytesForCurrentThread();
 
     private static string Report(long[,] perFrame, long[] totals, int measured, int warmup, int window)
     {

@@ -13,7 +13,7 @@ internal sealed class ChunkWorkers : IDisposable
 {
     private readonly Action<int> work;
     private readonly Thread[] threads;
-    private readonly SemaphoreSlim wake = new(0);
+    private readonly AutoResetEvent[] wakes;
 
     /// <summary>The run's chunk count in the high half and the next chunk to take in the low half, changed together.</summary>
     private long chunks;
@@ -28,9 +28,11 @@ internal sealed class ChunkWorkers : IDisposable
         this.work = work;
         chunks = Pack(0, 0);
         threads = new Thread[helpers];
+        wakes = new AutoResetEvent[helpers];
         for (int i = 0; i < helpers; i++)
         {
-            threads[i] = new Thread(Serve) { IsBackground = true, Name = $"{name} {i + 1}" };
+            var wake = wakes[i] = new AutoResetEvent(false);
+            threads[i] = new Thread(() => Serve(wake)) { IsBackground = true, Name = $"{name} {i + 1}" };
             threads[i].Start();
         }
     }
@@ -41,7 +43,7 @@ internal sealed class ChunkWorkers : IDisposable
         Volatile.Write(ref finished, 0);
         // The work's inputs were written before this; a helper that takes a chunk sees them.
         Interlocked.Exchange(ref chunks, Pack(count, 1));
-        wake.Release(threads.Length);
+        foreach (var wake in wakes) wake.Set();
         Do(0);
         for (int chunk; (chunk = Take()) >= 0;) Do(chunk);
         var wait = new SpinWait();
@@ -54,9 +56,9 @@ internal sealed class ChunkWorkers : IDisposable
     public void Dispose()
     {
         stopping = true;
-        wake.Release(threads.Length);
+        foreach (var wake in wakes) wake.Set();
         foreach (var thread in threads) thread.Join();
-        wake.Dispose();
+        foreach (var wake in wakes) wake.Dispose();
     }
 
     private static long Pack(int count, int next) => (long)count << 32 | (uint)next;
@@ -86,11 +88,11 @@ internal sealed class ChunkWorkers : IDisposable
         Interlocked.Increment(ref finished);
     }
 
-    private void Serve()
+    private void Serve(AutoResetEvent wake)
     {
         while (true)
         {
-            wake.Wait();
+            wake.WaitOne();
             if (stopping) return;
             for (int chunk; (chunk = Take()) >= 0;) Do(chunk);
         }

@@ -4,8 +4,16 @@ namespace Fireline.Desktop.Rendering;
 
 internal sealed partial class DynamicBatch
 {
-    /// <summary>Fewer outlined models than this are walked on the calling thread alone: waking the helpers would cost more than it spares.</summary>
-    private const int SharedFrom = 64;
+    /// <summary>
+    /// The fewest outlined models whose walk is shared out by default. Fewer are walked on the calling thread alone: on a
+    /// busy machine a helper woken late, or put aside by the system in the middle of its chunk, holds the frame up by
+    /// about as much as sharing out a crowd of 256 spares (measured: 1.1 to 1.7 ms a frame alone, 1.9 to 2.4 shared),
+    /// while a crowd of 1,024 still comes out well ahead.
+    /// </summary>
+    public const int SharedFromModels = 512;
+
+    /// <summary>The fewest models a chunk holds.</summary>
+    private const int LeastPerChunk = 4;
 
     /// <summary>
     /// The most chunks the walk is cut into: several per thread, so a thread that starts late or meets the nearest
@@ -38,7 +46,7 @@ internal sealed partial class DynamicBatch
         walk.BeginFrame(scene);
         worldOutput.Shells = shells?.Targets;
         var models = scene.Outlines.AsSpan();
-        if (workers == null || models.Length < SharedFrom || !apart.Check(models, scene.HierarchyVersion))
+        if (workers == null || models.Length < sharedFrom || !apart.Check(models, scene.HierarchyVersion))
         {
             WalkModels(scene, view, shells, 0, models.Length, worldOutput);
             return;
@@ -50,7 +58,7 @@ internal sealed partial class DynamicBatch
         walkScene = scene;
         walkView = view;
         walkShells = shells;
-        walkChunks = Math.Min(MostChunks, models.Length / (SharedFrom / MostChunks));
+        walkChunks = Math.Clamp(models.Length / LeastPerChunk, 1, MostChunks);
         workers.Run(walkChunks);
         walkScene = null;
         walkShells = null;
@@ -61,10 +69,17 @@ internal sealed partial class DynamicBatch
     private void WalkChunk(int chunk)
     {
         var scene = walkScene!;
-        int count = scene.Outlines.Count;
+        int count = scene.Outlines.Count, from = count * chunk / walkChunks, to = count * (chunk + 1) / walkChunks;
         var into = chunk == 0 ? worldOutput : staged[chunk - 1].Output;
-        if (chunk > 0) staged[chunk - 1].Clear();
-        WalkModels(scene, walkView, walkShells, count * chunk / walkChunks, count * (chunk + 1) / walkChunks, into);
+        if (chunk > 0) staged[chunk - 1].Clear(PartsOf(scene.Outlines.AsSpan()[from..to]));
+        WalkModels(scene, walkView, walkShells, from, to, into);
+    }
+
+    private static int PartsOf(ReadOnlySpan<OutlineEffect> models)
+    {
+        int parts = 0;
+        foreach (var model in models) parts += model.Renderers.Count;
+        return parts;
     }
 
     private void WalkModels(RenderWorld scene, in View view, IShellSource? shells, int from, int to, WalkOutput into)

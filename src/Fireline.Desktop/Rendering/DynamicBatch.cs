@@ -15,13 +15,16 @@ internal sealed partial class DynamicBatch : IDisposable
     private readonly InstanceGroups world = new(), firstPerson = new();
     private readonly CardList cards = new();
     private readonly WalkOutput worldOutput, firstPersonOutput;
+    private readonly int sharedFrom;
 
     /// <param name="helpers">
     /// Threads besides the calling one that share the walk over many outlined models; 0 walks every model on the
     /// calling thread.
     /// </param>
-    public DynamicBatch(int helpers)
+    /// <param name="sharedFrom">The fewest outlined models whose walk is shared out.</param>
+    public DynamicBatch(int helpers, int sharedFrom = SharedFromModels)
     {
+        this.sharedFrom = sharedFrom;
         worldOutput = new WalkOutput(world, cards, shells: null);
         // No first-person part is far enough away to be a card.
         firstPersonOutput = new WalkOutput(firstPerson, cards, shells: null);

@@ -18,16 +18,19 @@ internal sealed class StagedDraws : IPartDraws
 
     public void Clear() => Count = 0;
 
+    /// <summary>Makes room for <paramref name="draws"/> at once, growing by at least a quarter, as <see cref="InstanceGroups.Reserve"/> does.</summary>
+    public void Reserve(int draws)
+    {
+        if (draws <= meshes.Length) return;
+        int room = Math.Max(draws, meshes.Length + meshes.Length / 4);
+        Array.Resize(ref meshes, room);
+        Array.Resize(ref colors, room);
+        Array.Resize(ref transforms, room);
+    }
+
     public void Add(int mesh, Color color, in Matrix4x4 transform)
     {
-        if (Count == meshes.Length)
-        {
-            // By half again: a slice's share of the crowd in view creeps up and down from frame to frame.
-            int room = Count + Count / 2;
-            Array.Resize(ref meshes, room);
-            Array.Resize(ref colors, room);
-            Array.Resize(ref transforms, room);
-        }
+        if (Count == meshes.Length) Reserve(Count * 2);
         meshes[Count] = mesh;
         colors[Count] = color;
         transforms[Count++] = transform;

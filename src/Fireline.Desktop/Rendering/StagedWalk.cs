@@ -17,15 +17,28 @@ internal sealed class StagedWalk
     /// <summary>Where the slice's walk puts what it places.</summary>
     public WalkOutput Output { get; }
 
-    public void Clear()
+    /// <summary>
+    /// Empties the lists for a walk over models with <paramref name="parts"/> parts in all, making room for each of
+    /// them in every list up front: a slice's share of the crowd in view creeps up and down from frame to frame, and
+    /// would otherwise grow the lists step by step during play.
+    /// </summary>
+    public void Clear(int parts)
     {
-        parts.Clear();
+        Clear(this.parts, parts);
+        Clear(seeThrough, parts);
+        Clear(depths, parts);
+        Clear(overDepth, parts);
         cards.Clear();
-        seeThrough.Clear();
+        cards.Reserve(parts);
         seeThroughCards.Clear();
-        depths.Clear();
-        overDepth.Clear();
+        seeThroughCards.Reserve(parts);
         Output.Visible = 0;
+    }
+
+    private static void Clear(StagedDraws draws, int room)
+    {
+        draws.Clear();
+        draws.Reserve(room);
     }
 
     /// <summary>Adds everything the slice placed to <paramref name="into"/>, in the order it was placed.</summary>

@@ -59,7 +59,7 @@ public class ModelPlacementTests
         using var host = StressArenas.Started(seed: 6, soldiers: 96, steps: 0);
         var world = host.Runtime.Rendering;
         using var alone = new DynamicBatch(helpers: 0);
-        using var shared = new DynamicBatch(helpers: 3);
+        using var shared = new DynamicBatch(helpers: 3, sharedFrom: 64);
         var aloneShells = new RecordedShells();
         var sharedShells = new RecordedShells();
         int looks = 0, shells = 0;

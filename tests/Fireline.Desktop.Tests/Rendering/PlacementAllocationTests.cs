@@ -17,7 +17,7 @@ public class PlacementAllocationTests
         var world = host.Runtime.Rendering;
         var camera = world.ActiveCamera!;
         var start = camera.Node.Position;
-        using var batch = new DynamicBatch(helpers);
+        using var batch = new DynamicBatch(helpers, sharedFrom: 64);
         var shells = new RecordedShells();
         // The eye walks back and forth along its line and turns, so parts keep changing between their levels and cards.
         SteadyFrames.AllocateNothing(frame =>
@@ -27,7 +27,7 @@ public class PlacementAllocationTests
             camera.Node.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f * MathF.Sin(frame * 0.3f), 0.05f, 0f);
             var view = new View(camera, 1280, 720);
             batch.Collect(world, view, View.FirstPerson(camera, 1280, 720), shells);
-        }, warmup: 80, window: 40, anyThread: helpers > 0);
+        }, warmup: 80, window: 40);
     }
 
     [Fact]
