@@ -17,7 +17,7 @@ public class FacingGroupsTests
     {
         var (positions, indices) = Pile.Make(name);
         var before = Triangles(indices);
-        var facing = FacingGroups.Sort(positions, indices);
+        var facing = new FacingSorter().Sort(positions, indices);
 
         Assert.Equal(before, Triangles(indices));
         int next = 0;
@@ -31,12 +31,35 @@ public class FacingGroupsTests
         Assert.True(facing.Count <= FacingGroups.MostGroups);
     }
 
+    [Fact]
+    public void A_sorter_kept_from_mesh_to_mesh_sorts_each_as_a_new_one_would()
+    {
+        var kept = new FacingSorter();
+        var eyes = new[] { new Vector3(40f, 2f, 5f), new Vector3(-3f, 1.6f, -30f), new Vector3(0f, 50f, 0f) };
+        // Large then small then large again, so a kept array longer than the mesh holds the last one's leftovers.
+        foreach (var name in (string[])["round shapes", "box", "sandbags", "turned crates", "box"])
+        {
+            var (positions, indices) = Pile.Make(name);
+            var again = new List<ushort>(indices);
+            var reused = kept.Sort(positions, indices);
+            var fresh = new FacingSorter().Sort(positions, again);
+            Assert.Equal(again, indices);
+            Assert.Equal(fresh.Count, reused.Count);
+            for (int g = 0; g < fresh.Count; g++)
+            {
+                Assert.Equal(fresh.First(g), reused.First(g));
+                Assert.Equal(fresh.IndexCount(g), reused.IndexCount(g));
+                foreach (var eye in eyes) Assert.Equal(fresh.MayFace(g, eye), reused.MayFace(g, eye));
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Piles))]
     public void No_triangle_that_faces_the_eye_is_left_out(string name)
     {
         var (positions, indices) = Pile.Make(name);
-        var facing = FacingGroups.Sort(positions, indices);
+        var facing = new FacingSorter().Sort(positions, indices);
         var random = new Random(17);
         int left = 0, all = 0;
         for (int trial = 0; trial < 400; trial++)
@@ -71,7 +94,7 @@ public class FacingGroupsTests
     public void The_far_side_of_a_box_is_left_out(float x, float y, float z)
     {
         var (positions, indices) = Pile.Of((PrimitiveMesh.Cube, 0, Matrix4x4.CreateScale(2f, 1f, 3f)));
-        var facing = FacingGroups.Sort(positions, indices);
+        var facing = new FacingSorter().Sort(positions, indices);
         var towards = new Vector3(x, y, z);
         var eye = towards * 50f;
         for (int g = 0; g < facing.Count; g++)
@@ -97,7 +120,7 @@ public class FacingGroupsTests
         var view = new View(camera, 1280, 720);
         var at = Handedness.ToRaylib(new Vector3(x, 0f, z));
         var (positions, indices) = Pile.Of((PrimitiveMesh.Cube, 0, Matrix4x4.CreateTranslation(at)));
-        var facing = FacingGroups.Sort(positions, indices);
+        var facing = new FacingSorter().Sort(positions, indices);
         var eye = Handedness.ToRaylib(view.Position);
         int shown = 0;
         for (int g = 0; g < facing.Count; g++)
