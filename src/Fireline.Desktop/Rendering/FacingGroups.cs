@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Fireline.Desktop.Rendering;
 
@@ -54,38 +55,40 @@ internal sealed class FacingGroups
     /// </summary>
     public static FacingGroups Sort(List<Vector3> positions, List<ushort> indices)
     {
-        var cellOf = new int[indices.Count / 3];
+        var corners = CollectionsMarshal.AsSpan(positions);
+        var order = CollectionsMarshal.AsSpan(indices);
+        int triangles = order.Length / 3;
+        var normals = new Vector3[triangles];
+        var cellOf = new int[triangles];
         var counts = new int[Cells + 1];
-        for (int t = 0; t < cellOf.Length; t++)
+        for (int t = 0; t < triangles; t++)
         {
-            cellOf[t] = CellOf(Normal(positions, indices, t));
+            var a = corners[order[t * 3]];
+            var n = Vector3.Cross(corners[order[t * 3 + 1]] - a, corners[order[t * 3 + 2]] - a);
+            float length = n.Length();
+            normals[t] = length > 1e-12f ? n / length : Vector3.Zero;
+            cellOf[t] = CellOf(normals[t]);
             counts[cellOf[t] + 1]++;
         }
         for (int c = 0; c < Cells; c++) counts[c + 1] += counts[c];
 
-        var sorted = new ushort[indices.Count];
+        var sorted = new ushort[triangles * 3];
+        var sortedNormals = new Vector3[triangles];
         var next = (int[])counts.Clone();
-        for (int t = 0; t < cellOf.Length; t++)
+        for (int t = 0; t < triangles; t++)
         {
-            int at = next[cellOf[t]]++ * 3;
-            for (int k = 0; k < 3; k++) sorted[at + k] = indices[t * 3 + k];
+            int at = next[cellOf[t]]++;
+            sortedNormals[at] = normals[t];
+            sorted[at * 3] = order[t * 3];
+            sorted[at * 3 + 1] = order[t * 3 + 1];
+            sorted[at * 3 + 2] = order[t * 3 + 2];
         }
-        indices.Clear();
-        indices.AddRange(sorted);
+        sorted.CopyTo(order);
 
         var made = new List<Group>();
         for (int c = 0; c < Cells; c++)
-            if (counts[c + 1] > counts[c]) made.Add(Group.Of(positions, indices, counts[c], counts[c + 1]));
+            if (counts[c + 1] > counts[c]) made.Add(Group.Of(corners, sorted, sortedNormals, counts[c], counts[c + 1]));
         return new FacingGroups([.. made]);
-    }
-
-    /// <summary>The unit normal of triangle <paramref name="t"/>; zero for one without area.</summary>
-    private static Vector3 Normal(List<Vector3> positions, List<ushort> indices, int t)
-    {
-        var a = positions[indices[t * 3]];
-        var n = Vector3.Cross(positions[indices[t * 3 + 1]] - a, positions[indices[t * 3 + 2]] - a);
-        float length = n.Length();
-        return length > 1e-12f ? n / length : Vector3.Zero;
     }
 
     /// <summary>The cell of a cube face a normal points through; triangles without area share cell 0.</summary>
@@ -106,14 +109,15 @@ internal sealed class FacingGroups
     private readonly record struct Group(int First, int IndexCount, Vector3 Axis, float Cos, float Sin, float Behind, Vector3 Centre, float Radius)
     {
         /// <summary>The group of triangles <paramref name="from"/> to <paramref name="to"/> (exclusive).</summary>
-        public static Group Of(List<Vector3> positions, List<ushort> indices, int from, int to)
+        /// <param name="normals">The unit normal of each triangle, zero for one without area.</param>
+        public static Group Of(ReadOnlySpan<Vector3> positions, ReadOnlySpan<ushort> indices, ReadOnlySpan<Vector3> normals, int from, int to)
         {
             var sum = Vector3.Zero;
             var low = new Vector3(float.MaxValue);
             var high = new Vector3(float.MinValue);
             for (int t = from; t < to; t++)
             {
-                sum += Normal(positions, indices, t);
+                sum += normals[t];
                 for (int k = 0; k < 3; k++)
                 {
                     var p = positions[indices[t * 3 + k]];
@@ -124,10 +128,10 @@ internal sealed class FacingGroups
             var centre = (low + high) * 0.5f;
             if (sum.LengthSquared() < 1e-12f) return Always(from, to, centre);
             var axis = Vector3.Normalize(sum);
-            float cos = 1f, behind = float.MaxValue, radius = 0f;
+            float cos = 1f, behind = float.MaxValue, radiusSquared = 0f;
             for (int t = from; t < to; t++)
             {
-                var n = Normal(positions, indices, t);
+                var n = normals[t];
                 // A triangle without area faces no way: the group is then drawn whatever the eye.
                 if (n == Vector3.Zero) return Always(from, to, centre);
                 cos = MathF.Min(cos, Vector3.Dot(n, axis));
@@ -135,11 +139,11 @@ internal sealed class FacingGroups
                 {
                     var p = positions[indices[t * 3 + k]];
                     behind = MathF.Min(behind, Vector3.Dot(axis, p));
-                    radius = MathF.Max(radius, Vector3.Distance(p, centre));
+                    radiusSquared = MathF.Max(radiusSquared, Vector3.DistanceSquared(p, centre));
                 }
             }
             if (cos <= 0f) return Always(from, to, centre);
-            return new Group(from * 3, (to - from) * 3, axis, cos, MathF.Sqrt(MathF.Max(0f, 1f - cos * cos)), behind, centre, radius);
+            return new Group(from * 3, (to - from) * 3, axis, cos, MathF.Sqrt(MathF.Max(0f, 1f - cos * cos)), behind, centre, MathF.Sqrt(radiusSquared));
         }
 
         /// <summary>A group no eye stands behind: its cone is too wide to tell.</summary>
