@@ -9,8 +9,12 @@ namespace Fireline.Engine.Navigation;
 /// </summary>
 internal static class FollowedNodes
 {
-    // Gathering runs on the main thread only; the scratch list keeps each gathering to the one array it returns.
-    private static readonly List<object> Scratch = new(64);
+    // The scratch list keeps each gathering to the one array it returns. One per thread: runtimes on different
+    // threads (tests side by side, a tick on a thread of its own) each gather on their own.
+    [ThreadStatic]
+    private static List<object>? scratch;
+
+    private static List<object> Scratch => scratch ??= new(64);
 
     public static object[] Gather(Node root)
     {
