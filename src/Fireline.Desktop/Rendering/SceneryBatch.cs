@@ -30,6 +30,12 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
     private RenderWorld? builtFor;
     private bool builtOcclusion;
 
+    /// <summary>
+    /// True when every merged colour is opaque: the draws then write their colour without blending, which gives the
+    /// same pixels and spares the software rasteriser reading and mixing what lies under each fragment.
+    /// </summary>
+    private bool opaque;
+
     /// <summary>Bake ambient occlusion into the next build.</summary>
     public bool Occlusion { get; set; } = true;
 
@@ -71,7 +77,7 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
     /// vertices are already in the world): a draw of none of its triangles leaves the shader's matrices and tint set,
     /// then the shader and the material's texture are bound again for the draws that follow.
     /// </summary>
-    private static unsafe void Begin(Mesh any, Material material)
+    private unsafe void Begin(Mesh any, Material material)
     {
         var nothing = any;
         nothing.TriangleCount = 0;
@@ -79,11 +85,13 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
         Rlgl.EnableShader(material.Shader.Id);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id);
+        if (opaque) Rlgl.DisableColorBlend();
     }
 
-    /// <summary>Leaves the state as raylib's DrawMesh leaves it.</summary>
-    private static void End()
+    /// <summary>Leaves the state as raylib's DrawMesh leaves it, blending on again.</summary>
+    private void End()
     {
+        if (opaque) Rlgl.EnableColorBlend();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
         Rlgl.DisableVertexArray();
@@ -114,8 +122,10 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
     private void Rebuild(RenderList<MeshRenderer> renderers)
     {
         Unload();
+        opaque = true;
         foreach (var renderer in renderers.AsSpan())
         {
+            opaque &= Handedness.ToRaylib(renderer.Color).A == byte.MaxValue;
             ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, SceneryCell.Of(renderer.Mesh, renderer.Node.LocalToWorld), out _);
             (cell ??= []).Add(renderer);
         }
