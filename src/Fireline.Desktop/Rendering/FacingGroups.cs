@@ -12,7 +12,8 @@ namespace Fireline.Desktop.Rendering;
 /// and only then finds a triangle facing away; about half the scenery does. A group holds the triangles whose normals
 /// fall in one cell of a cube's face (<see cref="CellsPerSide"/> by <see cref="CellsPerSide"/> cells on each of the six
 /// faces), with the cone those normals span and the sphere and extent along the cone's axis their corners span: the
-/// eye is behind every one of them when it stands far enough behind that extent for the cone's widest normal.
+/// eye is behind every one of them when it stands far enough behind that extent for the cone's widest normal. Each
+/// group's sphere is also tested against the view, which leaves out the parts of a patch off the screen.
 /// </remarks>
 internal sealed class FacingGroups
 {
@@ -38,6 +39,18 @@ internal sealed class FacingGroups
 
     /// <summary>How many indices group <paramref name="group"/> holds.</summary>
     public int IndexCount(int group) => groups[group].IndexCount;
+
+    /// <summary>
+    /// False when the group surely faces away from the view's eye, or its corners' sphere lies wholly outside the view:
+    /// a patch half in view then sends the driver only its groups that are. <paramref name="eye"/> is the view's
+    /// position in the mesh's space, raylib's.
+    /// </summary>
+    public bool MayBeSeen(int group, in View view, Vector3 eye)
+    {
+        ref readonly var g = ref groups[group];
+        // Mirroring Z twice is no mirroring: it takes the centre back to the engine's space, the view's.
+        return MayFace(group, eye) && view.CanSee(Handedness.ToRaylib(g.Centre), g.Radius);
+    }
 
     /// <summary>False when every triangle of the group faces away from <paramref name="eye"/> (the mesh's space).</summary>
     public bool MayFace(int group, Vector3 eye)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Testing;
 
 namespace Fireline.Desktop.Tests.Rendering;
 
@@ -81,6 +82,28 @@ public class FacingGroupsTests
             if (along > 0.99f) Assert.True(facing.MayFace(g, eye), "the face towards the eye");
             if (along < -0.99f) Assert.False(facing.MayFace(g, eye), "the face away from the eye");
         }
+    }
+
+    [Theory]
+    // A box ahead of the eye shows its near faces; one behind it, or far off to its side, shows nothing.
+    [InlineData(0f, 20f, true)]
+    [InlineData(0f, -20f, false)]
+    [InlineData(60f, 10f, false)]
+    [InlineData(-60f, 10f, false)]
+    public void Only_groups_in_view_may_be_seen(float x, float z, bool seen)
+    {
+        using var host = new HeadlessRunner(seed: 1);
+        var camera = host.Runtime.CreateNode("Eye").AddComponent<Camera>();
+        var view = new View(camera, 1280, 720);
+        var at = Handedness.ToRaylib(new Vector3(x, 0f, z));
+        var (positions, indices) = Pile.Of((PrimitiveMesh.Cube, 0, Matrix4x4.CreateTranslation(at)));
+        var facing = FacingGroups.Sort(positions, indices);
+        var eye = Handedness.ToRaylib(view.Position);
+        int shown = 0;
+        for (int g = 0; g < facing.Count; g++)
+            if (facing.MayBeSeen(g, view, eye)) shown++;
+        if (seen) Assert.InRange(shown, 1, 3);
+        else Assert.Equal(0, shown);
     }
 
     private static List<(int, int, int)> Triangles(List<ushort> indices)
