@@ -171,6 +171,12 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         Raylib.ClearBackground(frame.Horizon);
         int row = (int)Math.Clamp(frame.View.HorizonRow(), 0f, frame.Height);
-        if (row > 0) Raylib.DrawRectangleGradientV(0, 0, frame.Width, row, frame.Sky, frame.Horizon);
+        if (row == 0) return;
+        // Both colours are opaque, so the gradient replaces what it covers: drawn without blending it gives the same
+        // pixels, and the software rasteriser skips reading and mixing the cleared colour under a large part of the screen.
+        Rlgl.DisableColorBlend();
+        Raylib.DrawRectangleGradientV(0, 0, frame.Width, row, frame.Sky, frame.Horizon);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }
