@@ -21,6 +21,14 @@ public static class CachePrefetch
         Sse.Prefetch0(start + Bytes - 1);
     }
 
+    /// <summary>Asks for the memory at <paramref name="item"/>, a value that may lie outside the managed heap.</summary>
+    public static unsafe void Fetch<T>(ref T item) where T : struct
+    {
+        if (!Sse.IsSupported) return;
+        byte* start = (byte*)Unsafe.AsPointer(ref item);
+        for (int offset = 0; offset < Bytes; offset += Line) Sse.Prefetch0(start + offset);
+    }
+
     /// <summary>Asks for the first line of the array behind <paramref name="list"/>, where its first entries lie.</summary>
     public static unsafe void FetchItems<T>(List<T>? list)
     {

@@ -7,29 +7,32 @@ namespace Fireline.Engine.Navigation;
 /// between them and the root, each followed by its list of children. The rest of a soldier (mesh parts, the gun, the
 /// health bar) derives its pose when read and is passed by.
 /// </summary>
-internal static class FollowedNodes
+/// <remarks>
+/// Each navigation world gathers with its own instance, on the thread that ticks its runtime; the scratch list keeps
+/// each gathering to the one array it returns.
+/// </remarks>
+internal sealed class FollowedNodes
 {
-    // Gathering runs on the main thread only; the scratch list keeps each gathering to the one array it returns.
-    private static readonly List<object> Scratch = new(64);
+    private readonly List<object> scratch = new(64);
 
-    public static object[] Gather(Node root)
+    public object[] Gather(Node root)
     {
-        Scratch.Clear();
+        scratch.Clear();
         Walk(root);
-        var found = Scratch.ToArray();
-        Scratch.Clear();
+        var found = scratch.ToArray();
+        scratch.Clear();
         return found;
     }
 
     /// <summary>Lists <paramref name="node"/> and its followed descendants; drops them again when none is followed.</summary>
-    private static bool Walk(Node node)
+    private bool Walk(Node node)
     {
-        int at = Scratch.Count;
-        Scratch.Add(node);
-        if (node.ChildCount > 0) Scratch.Add(node.Children);
+        int at = scratch.Count;
+        scratch.Add(node);
+        if (node.ChildCount > 0) scratch.Add(node.Children);
         bool followed = node.FirstFollower != null;
         for (int i = 0; i < node.ChildCount; i++) followed |= Walk(node.GetChild(i));
-        if (!followed) Scratch.RemoveRange(at, Scratch.Count - at);
+        if (!followed) scratch.RemoveRange(at, scratch.Count - at);
         return followed;
     }
 

@@ -9,5 +9,5 @@ public sealed partial class NavAgent
     [NotCloned] private object[]? markedByMove;
 
     /// <summary>The nodes a move of the agent's node marks and their lists of children, its own node first (see <see cref="FollowedNodes"/>).</summary>
-    internal object[] MarkedByMove => markedByMove ??= FollowedNodes.Gather(Node);
+    internal object[] MarkedByMove => markedByMove ??= World.Followed.Gather(Node);
 }

@@ -7,6 +7,9 @@ public sealed partial class NavigationWorld
 {
     private readonly List<NavAgent> agents = new(256);
 
+    /// <summary>Gathers what each agent's move marks, for the walk to fetch ahead.</summary>
+    internal FollowedNodes Followed { get; } = new();
+
     /// <summary>Enabled agents on active nodes, the ones that move each frame.</summary>
     public int AgentCount => agents.Count;
 

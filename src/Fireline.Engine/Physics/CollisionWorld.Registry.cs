@@ -120,9 +120,9 @@ public sealed partial class CollisionWorld
     private const int FetchDistance = 4;
 
     /// <summary>
-    /// Asks for the memory of moved nodes still to come, in three steps a few nodes apart: a node, then its first
-    /// collider, then that collider's body and shape. With a thousand soldiers these are no longer in the cache when
-    /// their catch-up comes, and each would stall it in turn.
+    /// Asks for the memory of moved nodes still to come, in steps a few nodes apart: a node, then its first collider,
+    /// then that collider's body and shape, then the pose record the body keeps outside the managed heap. With a
+    /// thousand soldiers these are no longer in the cache when their catch-up comes, and each would stall it in turn.
     /// </summary>
     private static void FetchAhead(List<Node> moved, int i)
     {
@@ -134,6 +134,7 @@ public sealed partial class CollisionWorld
             CachePrefetch.Fetch(c.Body);
             CachePrefetch.Fetch(c.Shape);
         }
+        if (i + 2 < count && moved[i + 2].FirstFollower is { Body: { } body }) CachePrefetch.Fetch(ref body.Data);
     }
 
     /// <summary>Brings every collider up to date, static scenery included.</summary>

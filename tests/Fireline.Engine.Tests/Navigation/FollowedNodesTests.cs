@@ -22,12 +22,13 @@ public class FollowedNodesTests
         var head = root.CreateChild("head");
         head.AddComponent<SphereCollider>();
 
-        var found = FollowedNodes.Gather(root);
+        var followed = new FollowedNodes();
+        var found = followed.Gather(root);
 
         Assert.Equal(["soldier", "body", "hips", "leg", "head"], found.OfType<Node>().Select(n => n.Name));
         Assert.Equal(3, found.OfType<IReadOnlyList<Node>>().Count());
         for (int k = 0; k < found.Length; k++)
             if (found[k] is IReadOnlyList<Node> children) Assert.Same(((Node)found[k - 1]).Children, children);
-        Assert.Empty(FollowedNodes.Gather(model));
+        Assert.Empty(followed.Gather(model));
     }
 }
