@@ -18,6 +18,9 @@ public static partial class GamePlayScreen
 
     public const string DamageArcsPath = "Feedback/DamageArcs";
 
+    public const string KillFeedPath = "Feedback/" + KillFeedName;
+
+    public const string KillFeedName = "KillFeed";
     private const int KillFeedLines = 5;
     private const int SquadRows = 4;
     private const int DamageArcs = 4;
@@ -67,7 +70,7 @@ public static partial class GamePlayScreen
     /// <summary>Five right-aligned lines under the pause button, each with a head-shot mark at its end.</summary>
     private static void BuildKillFeed(Node parent, FeedbackSprites sprites)
     {
-        var holder = UIBuilder.Empty(parent, "KillFeed").Place(UIAlign.TopRight, new Vector2(-28f, -124f), new Vector2(560f, KillFeedLines * 34f));
+        var holder = UIBuilder.Empty(parent, KillFeedName).Place(UIAlign.TopRight, new Vector2(-28f, -124f), new Vector2(560f, KillFeedLines * 34f));
         var feed = holder.Node.AddComponent<KillFeed>();
         feed.lines = new Text[KillFeedLines];
         feed.headShotMarks = new Image[KillFeedLines];

@@ -30,6 +30,12 @@ public static class TeamMatchScreen
 
     private const float StripHeight = 110f;
 
+    /// <summary>
+    /// The team boards hold four rows each and are drawn at this fraction of the mission boards' size, which clears
+    /// a band for the round's winner between the top banner and the boards.
+    /// </summary>
+    public const float BoardScale = 0.8f;
+
     /// <summary>The label that counts a round's time down.</summary>
     public static Text RoundClock(GamePlayUI ui) => ui.roundCounter.Node.Parent!.Find(RoundClockName)!.GetComponent<Text>()!;
 
@@ -42,14 +48,22 @@ public static class TeamMatchScreen
 
         var texts = ui.roundCounter.Node.Parent!;
         // "ROUND 3" at the top middle, clear of the health ring in the top-left corner; the round's winner below it,
-        // under the banner strip and just above the leaderboard.
+        // under the banner strip and above the shrunken leaderboard.
         UIKit.Label(texts, "RoundLabel", "ROUND", 24f, UIAlign.Top, new Vector2(-56f, -20f), new Vector2(120f, 34f), UIPalette.SubText, bold: true, alignment: UIAlign.Right);
         ui.roundCounter.Rect.Place(UIAlign.Top, new Vector2(40f, -16f), new Vector2(60f, 40f));
         ui.roundCounter.Alignment = UIAlign.Left;
         // The round's time left, beside the round number.
         var clock = UIKit.Label(texts, RoundClockName, "", 30f, UIAlign.Top, new Vector2(140f, -16f), new Vector2(110f, 40f), UIPalette.Accent, bold: true, alignment: UIAlign.Left);
-        ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -82f), new Vector2(900f, 50f));
+        ui.gameOvertext.Rect.Place(UIAlign.Top, new Vector2(0f, -86f), new Vector2(900f, 56f));
         ui.gameOvertext.FontSize = 42f;
+        var boards = ui.Node.Find(LeaderboardAnimation.BoardsPath)!;
+        boards.LocalScale = new Vector3(BoardScale, BoardScale, 1f);
+        // Rows are stepped in canvas pixels, so the step shrinks with the boards.
+        ui.differenceBtwStatPanels *= BoardScale;
+        // The kill feed stays readable over the boards: it draws after them.
+        var feed = ui.Node.Find(GamePlayScreen.KillFeedPath)!;
+        feed.SetParent(ui.Node, worldPositionStays: false);
+        feed.SiblingIndex = boards.SiblingIndex + 1;
 
         var strip = w.Veil(ui.Node, RoundEndName, new Engine.Maths.Color(0.02f, 0.03f, 0.05f, 0.78f));
         strip.Rect.StretchWidth(0f, StripHeight);

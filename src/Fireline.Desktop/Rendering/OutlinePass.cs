@@ -135,7 +135,10 @@ internal sealed partial class OutlinePass : IDisposable
     {
         if (shellsOverDepth.Staged == 0) return;
         GlInfo.ClearDepth();
+        // The bare parts only lay down depth: with colour off the rasteriser skips their blending.
+        GlColorMask.Set(false);
         DrawGroups(depths);
+        GlColorMask.Set(true);
         Rlgl.SetCullFace(CullFront);
         DrawGroups(shellsOverDepth);
         Rlgl.SetCullFace(CullBack);

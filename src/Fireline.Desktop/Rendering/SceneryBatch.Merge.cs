@@ -9,6 +9,9 @@ internal sealed partial class SceneryBatch
     /// <summary>The <see cref="SceneryEnclosure.Holders"/> of each vertex of the shape being merged.</summary>
     private readonly List<ulong> holders = [];
 
+    /// <summary>Sorts each mesh's triangles by facing as it is flushed, with working arrays kept from mesh to mesh.</summary>
+    private readonly FacingSorter sorter = new();
+
     /// <summary>Adds a renderer's triangles at a level of detail to the mesh being filled, starting a new one when full.</summary>
     private void Append(MeshRenderer renderer, int level, List<SceneryMesh> into)
     {
@@ -111,7 +114,7 @@ internal sealed partial class SceneryBatch
     {
         if (positions.Count > 0)
         {
-            var facing = FacingGroups.Sort(positions, indices);
+            var facing = sorter.Sort(positions, indices);
             into.Add(new SceneryMesh(GpuMesh.Upload(positions, normals, colors, indices), facing));
         }
         positions.Clear();

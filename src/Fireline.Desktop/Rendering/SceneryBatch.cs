@@ -15,7 +15,7 @@ namespace Fireline.Desktop.Rendering;
 /// Each patch keeps its flat shapes apart from its round ones, and those by size, so a patch of sandbags far away
 /// draws them coarse while a big tree crown or a mountain beside them keeps its curve. Triangles another shape of
 /// the chunk wholly encloses are left out (<see cref="SceneryEnclosure"/>). Each mesh's triangles are sorted by the
-/// way they face (<see cref="FacingGroups"/>), and a frame draws only the groups that may face the eye.
+/// way they face (<see cref="FacingGroups"/>), and a frame draws only the groups that may face the eye and lie in view.
 /// </remarks>
 internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
 {
@@ -49,8 +49,8 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
     }
 
     /// <summary>
-    /// Draws the chunks the view can see, each mesh's groups of triangles that may face the eye in one call (those that
-    /// surely face away would only be culled after the driver had shaded them); returns the number of draw calls made.
+    /// Draws the chunks the view can see, each mesh's groups of triangles that may face the eye and lie in view in one
+    /// call (the others would only be culled after the driver had shaded them); returns the number of draw calls made.
     /// </summary>
     public int Draw(Material material, in View view)
     {
@@ -61,7 +61,7 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
             if (!view.CanSee(chunk.Centre, chunk.Radius)) continue;
             foreach (var mesh in chunk.Meshes(chunk.LevelFor(view)))
             {
-                int runs = FacingRuns(mesh.Facing, eye);
+                int runs = FacingRuns(mesh.Facing, view, eye);
                 if (runs == 0) continue;
                 if (calls++ == 0) Begin(mesh.Mesh, material);
                 Rlgl.EnableVertexArray(mesh.Mesh.VaoId);
@@ -98,13 +98,13 @@ internal sealed partial class SceneryBatch(MeshData[] primitives) : IDisposable
         Rlgl.DisableShader();
     }
 
-    /// <summary>Fills the runs of the index buffer whose groups may face <paramref name="eye"/>, neighbours joined; returns how many.</summary>
-    private int FacingRuns(FacingGroups facing, Vector3 eye)
+    /// <summary>Fills the runs of the index buffer whose groups the view may see, neighbours joined; returns how many.</summary>
+    private int FacingRuns(FacingGroups facing, in View view, Vector3 eye)
     {
         int runs = 0, end = -1;
         for (int g = 0; g < facing.Count; g++)
         {
-            if (!facing.MayFace(g, eye)) continue;
+            if (!facing.MayBeSeen(g, view, eye)) continue;
             int first = facing.First(g), count = facing.IndexCount(g);
             if (first == end) runCounts[runs - 1] += count;
             else

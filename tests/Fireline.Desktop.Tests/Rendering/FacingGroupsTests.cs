@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fireline.Desktop.Rendering;
 using Fireline.Engine.Rendering;
+using Fireline.Engine.Testing;
 
 namespace Fireline.Desktop.Tests.Rendering;
 
@@ -16,7 +17,7 @@ public class FacingGroupsTests
     {
         var (positions, indices) = Pile.Make(name);
         var before = Triangles(indices);
-        var facing = FacingGroups.Sort(positions, indices);
+        var facing = new FacingSorter().Sort(positions, indices);
 
         Assert.Equal(before, Triangles(indices));
         int next = 0;
@@ -30,12 +31,35 @@ public class FacingGroupsTests
         Assert.True(facing.Count <= FacingGroups.MostGroups);
     }
 
+    [Fact]
+    public void A_sorter_kept_from_mesh_to_mesh_sorts_each_as_a_new_one_would()
+    {
+        var kept = new FacingSorter();
+        var eyes = new[] { new Vector3(40f, 2f, 5f), new Vector3(-3f, 1.6f, -30f), new Vector3(0f, 50f, 0f) };
+        // Large then small then large again, so a kept array longer than the mesh holds the last one's leftovers.
+        foreach (var name in (string[])["round shapes", "box", "sandbags", "turned crates", "box"])
+        {
+            var (positions, indices) = Pile.Make(name);
+            var again = new List<ushort>(indices);
+            var reused = kept.Sort(positions, indices);
+            var fresh = new FacingSorter().Sort(positions, again);
+            Assert.Equal(again, indices);
+            Assert.Equal(fresh.Count, reused.Count);
+            for (int g = 0; g < fresh.Count; g++)
+            {
+                Assert.Equal(fresh.First(g), reused.First(g));
+                Assert.Equal(fresh.IndexCount(g), reused.IndexCount(g));
+                foreach (var eye in eyes) Assert.Equal(fresh.MayFace(g, eye), reused.MayFace(g, eye));
+            }
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Piles))]
     public void No_triangle_that_faces_the_eye_is_left_out(string name)
     {
         var (positions, indices) = Pile.Make(name);
-        var facing = FacingGroups.Sort(positions, indices);
+        var facing = new FacingSorter().Sort(positions, indices);
         var random = new Random(17);
         int left = 0, all = 0;
         for (int trial = 0; trial < 400; trial++)
@@ -70,7 +94,7 @@ public class FacingGroupsTests
     public void The_far_side_of_a_box_is_left_out(float x, float y, float z)
     {
         var (positions, indices) = Pile.Of((PrimitiveMesh.Cube, 0, Matrix4x4.CreateScale(2f, 1f, 3f)));
-        var facing = FacingGroups.Sort(positions, indices);
+        var facing = new FacingSorter().Sort(positions, indices);
         var towards = new Vector3(x, y, z);
         var eye = towards * 50f;
         for (int g = 0; g < facing.Count; g++)
@@ -81,6 +105,28 @@ public class FacingGroupsTests
             if (along > 0.99f) Assert.True(facing.MayFace(g, eye), "the face towards the eye");
             if (along < -0.99f) Assert.False(facing.MayFace(g, eye), "the face away from the eye");
         }
+    }
+
+    [Theory]
+    // A box ahead of the eye shows its near faces; one behind it, or far off to its side, shows nothing.
+    [InlineData(0f, 20f, true)]
+    [InlineData(0f, -20f, false)]
+    [InlineData(60f, 10f, false)]
+    [InlineData(-60f, 10f, false)]
+    public void Only_groups_in_view_may_be_seen(float x, float z, bool seen)
+    {
+        using var host = new HeadlessRunner(seed: 1);
+        var camera = host.Runtime.CreateNode("Eye").AddComponent<Camera>();
+        var view = new View(camera, 1280, 720);
+        var at = Handedness.ToRaylib(new Vector3(x, 0f, z));
+        var (positions, indices) = Pile.Of((PrimitiveMesh.Cube, 0, Matrix4x4.CreateTranslation(at)));
+        var facing = new FacingSorter().Sort(positions, indices);
+        var eye = Handedness.ToRaylib(view.Position);
+        int shown = 0;
+        for (int g = 0; g < facing.Count; g++)
+            if (facing.MayBeSeen(g, view, eye)) shown++;
+        if (seen) Assert.InRange(shown, 1, 3);
+        else Assert.Equal(0, shown);
     }
 
     private static List<(int, int, int)> Triangles(List<ushort> indices)
