@@ -26,6 +26,7 @@ public sealed partial class CanvasPainter : IUiPainter
 {
     private readonly CanvasDrawList list = new();
     private readonly WorkerThread thread = new("Canvas painter");
+    private readonly WorkerThread helper = new("Canvas painter helper");
     private readonly DrawListBuilder builder;
     private readonly Action writeWorld;
     private readonly UiFonts fonts;
@@ -42,7 +43,7 @@ public sealed partial class CanvasPainter : IUiPainter
     public CanvasPainter(Log log)
     {
         fonts = new UiFonts(log);
-        builder = new DrawListBuilder(list, thread);
+        builder = new DrawListBuilder(list, thread, helper);
         writeWorld = WriteWorld;
     }
 
@@ -77,6 +78,7 @@ public sealed partial class CanvasPainter : IUiPainter
     public void Dispose()
     {
         thread.Dispose();
+        helper.Dispose();
         worldQuads.Dispose();
         worldRecording.Dispose();
         textures.Dispose();
@@ -123,7 +125,7 @@ public sealed partial class CanvasPainter : IUiPainter
     {
         preparedFor = runtime.Scenes.ActiveScene;
         sceneGraphics.Gather(runtime.Scenes);
-        list.Reserve(sceneGraphics.GraphicCount, sceneGraphics.CanvasCount, sceneGraphics.CharacterRoom);
+        builder.Reserve(sceneGraphics.GraphicCount, sceneGraphics.CanvasCount, sceneGraphics.CharacterRoom);
         itemTextures.Reserve(sceneGraphics.GraphicCount);
         ReserveWorld(sceneGraphics.CanvasCount, sceneGraphics.GraphicCount);
         for (int i = 0; i < sceneGraphics.GraphicCount; i++)

@@ -30,4 +30,7 @@ public readonly struct CanvasDrawBatch
 
     /// <summary>World canvases: canvas pixels (x, y, 0) to world; lets the renderer place text quads.</summary>
     public Matrix4x4 CanvasToWorld { get; }
+
+    /// <summary>This canvas with its items <paramref name="items"/> further on in the list.</summary>
+    internal CanvasDrawBatch WithItemsMovedBy(int items) => new(Canvas, IsWorldSpace, FirstItem + items, ItemCount, ScaleFactor, CanvasToWorld);
 }

@@ -64,8 +64,31 @@ public sealed class CanvasDrawList
         if (characterCount > characters.Length) Array.Resize(ref characters, characterCount);
     }
 
+    /// <summary>Walks the canvases into this list; one per list, so two lists can be built at once.</summary>
+    internal CanvasWalker Walker { get; } = new();
+
     /// <summary>Fills the list from the runtime's canvases as they are now.</summary>
     public void Build(Runtime runtime) => runtime.UI.BuildDrawList(this);
+
+    /// <summary>
+    /// Fills the list from the canvases <paramref name="first"/> up to (not including) <paramref name="end"/> in draw
+    /// order, already ordered by <see cref="EventSystem.OrderCanvases"/>; see <see cref="EventSystem.BuildDrawList(CanvasDrawList, int, int)"/>.
+    /// </summary>
+    public void Build(Runtime runtime, int first, int end) => runtime.UI.BuildDrawList(this, first, end);
+
+    /// <summary>
+    /// Adds the items, canvases and characters of <paramref name="next"/>, a list built from the canvases right after
+    /// this list's, so this list holds what one build over both ranges gives. Grows only when they do not fit.
+    /// </summary>
+    public void Append(CanvasDrawList next)
+    {
+        int firstItem = ItemCount, firstCharacter = characterCount;
+        Reserve(ItemCount + next.ItemCount, BatchCount + next.BatchCount, characterCount + next.characterCount);
+        for (int i = 0; i < next.ItemCount; i++) items[ItemCount++] = next.items[i].WithTextMovedBy(firstCharacter);
+        for (int b = 0; b < next.BatchCount; b++) batches[BatchCount++] = next.batches[b].WithItemsMovedBy(firstItem);
+        next.characters.AsSpan(0, next.characterCount).CopyTo(characters.AsSpan(characterCount));
+        characterCount += next.characterCount;
+    }
 
     internal void Clear(int screenWidth, int screenHeight)
     {

@@ -46,17 +46,18 @@ internal sealed class CanvasWalker
         for (int i = 0; i < pointCount; i++) points[i] *= screenScale;
     }
 
-    public void Draw(List<Canvas> canvases, CanvasDrawList list, float screenScale)
+    /// <summary>Adds to <paramref name="list"/> what the canvases from <paramref name="first"/> up to <paramref name="end"/> draw.</summary>
+    public void Draw(List<Canvas> canvases, int first, int end, CanvasDrawList list, float screenScale)
     {
         drawList = list;
-        for (int c = 0; c < canvases.Count; c++)
+        for (int c = first; c < end; c++)
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
             outputScale = canvas.RenderMode == CanvasRenderMode.WorldSpace ? 1f : screenScale;
-            int first = list.ItemCount;
+            int firstItem = list.ItemCount;
             Visit(canvas.Node, canvas.RootFrame(), root: true);
-            list.EndBatch(canvas, first, outputScale, canvas.CanvasToWorldMatrix);
+            list.EndBatch(canvas, firstItem, outputScale, canvas.CanvasToWorldMatrix);
         }
         drawList = null;
     }

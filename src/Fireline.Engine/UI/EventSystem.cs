@@ -100,10 +100,23 @@ public sealed partial class EventSystem : EngineSystem
     public void BuildDrawList(CanvasDrawList list)
     {
         SortCanvases();
+        BuildDrawList(list, 0, canvases.Count);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="list"/> with what the canvases from <paramref name="first"/> up to (not including)
+    /// <paramref name="end"/> in draw order draw now. The canvases must be in order already (<see cref="OrderCanvases"/>):
+    /// this leaves the canvas list untouched, so lists for ranges apart can be filled on two threads at once.
+    /// </summary>
+    public void BuildDrawList(CanvasDrawList list, int first, int end)
+    {
         var input = Runtime.Input;
         list.Clear(input.ScreenWidth, input.ScreenHeight);
-        probe.Draw(canvases, list, UIRect.ScreenScale(Runtime));
+        list.Walker.Draw(canvases, first, end, list, UIRect.ScreenScale(Runtime));
     }
+
+    /// <summary>Puts the canvases in draw order now, as <see cref="GetCanvas"/> and <see cref="BuildDrawList(CanvasDrawList)"/> do first.</summary>
+    public void OrderCanvases() => SortCanvases();
 
     protected internal override void AfterInput()
     {

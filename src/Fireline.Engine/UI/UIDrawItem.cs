@@ -83,6 +83,9 @@ public readonly struct UIDrawItem
         Bold = text.Bold,
     };
 
+    /// <summary>This item with a text's characters <paramref name="characters"/> further on in the buffer (an image as it is).</summary>
+    internal UIDrawItem WithTextMovedBy(int characters) => IsText ? this with { TextStart = TextStart + characters } : this;
+
     /// <summary>This item with the image's picture and fill.</summary>
     internal UIDrawItem WithImage(Image image) => this with
     {
