@@ -9,6 +9,9 @@ namespace Fireline.Content.Ads;
 
 public sealed partial class HouseAdView
 {
+    /// <summary>Line height of the banner's second line, which has room for two rows.</summary>
+    public const float BannerLineSize = 16f;
+
     /// <summary>Builds the banner strip and the full-screen ad, both hidden, under the scheduler's canvas.</summary>
     public static HouseAdView Build(Node canvas)
     {
@@ -19,8 +22,10 @@ public sealed partial class HouseAdView
         strip.RaycastTarget = false;
         view.banner = strip.Node;
         Tag(strip.Node, "Ad", UIAlign.TopLeft, new Vector2(8f, -6f));
-        view.bannerTitle = UIKit.Label(strip.Node, "Title", "", 24f, UIAlign.Top, new Vector2(0f, -8f), new Vector2(440f, 30f), bold: true);
-        view.bannerLine = UIKit.Label(strip.Node, "Line", "", 17f, UIAlign.Bottom, new Vector2(0f, 8f), new Vector2(440f, 24f), UIPalette.SubText);
+        view.bannerTitle = UIKit.Label(strip.Node, "Title", "", 24f, UIAlign.Top, new Vector2(0f, -6f), new Vector2(440f, 28f), bold: true);
+        // The line wraps to a second row rather than run past the banner's ends: the standard banner is narrow.
+        view.bannerLine = UIKit.Label(strip.Node, "Line", "", BannerLineSize, UIAlign.Bottom, new Vector2(0f, 5f), new Vector2(440f, 2f * BannerLineSize + 2f), UIPalette.SubText);
+        view.bannerLine.Wrap = true;
         view.banner.SetActive(false);
 
         var veil = UIBuilder.Panel(canvas, "Overlay", new Color(0.02f, 0.03f, 0.05f, 0.97f));
