@@ -88,20 +88,31 @@ internal static class ArmsRig
         return (start - Vector3.Transform(bore, Rotations.Euler(euler)), euler);
     }
 
-    /// <summary>The arms come up with the gun to its hold pose, the left hand reaching to the gun's fore-grip.</summary>
+    /// <summary>
+    /// The arms come up with the gun to its hold pose, the left hand reaching to the gun's fore-grip. The parts a
+    /// reload moves are keyed at rest too, so a swap that cuts a reload short leaves no tilt or hand behind.
+    /// </summary>
     private static AnimationClip EquipClip(GunData gun)
     {
         float length = MathF.Max(0.2f, gun.SwapOutTime);
         var hand = LeftHandBase + new Vector3(0f, 0f, gun.Shape.GripReach * gun.Shape.ViewScale);
         var (position, euler) = HoldPose(gun.Shape);
-        return new AnimationClip("equip_" + gun.WeaponName, length)
+        var clip = new AnimationClip("equip_" + gun.WeaponName, length)
             .AddPositionKey("Rig", 0f, position + new Vector3(0f, -0.08f, -0.03f))
             .AddPositionKey("Rig", length, position)
             .AddEulerKey("Rig", 0f, euler + new Vector3(14f, 0f, 0f))
             .AddEulerKey("Rig", length, euler)
             .AddPositionKey("Rig/LeftArm", 0f, hand)
-            .AddPositionKey("Rig/LeftArm", length, hand);
+            .AddPositionKey("Rig/LeftArm", length, hand)
+            .AddEulerKey("Rig/" + SocketName, 0f, Vector3.Zero)
+            .AddPositionKey("Rig/LeftArm/Reload", 0f, Vector3.Zero);
+        if (FeedPath(gun) is { } feed) clip.AddPositionKey(feed, 0f, GunModels.FeedPosition(gun.Shape));
+        return clip;
     }
+
+    /// <summary>The path from the arms to the part a gun's reload moves; none for a gun without one.</summary>
+    private static string? FeedPath(GunData gun) =>
+        GunModels.FeedName(gun.Shape) is { } name ? "Rig/" + SocketName + "/" + gun.WeaponName + "/Model/" + name : null;
 
     /// <summary>The gun tilts, the left hand pulls the magazine down and pushes a new one home.</summary>
     private static AnimationClip ReloadClip()
@@ -130,8 +141,7 @@ internal static class ArmsRig
     /// </summary>
     private static void FeedKeys(AnimationClip clip, GunData gun)
     {
-        if (GunModels.FeedName(gun.Shape) is not { } name) return;
-        string path = "Rig/" + SocketName + "/" + gun.WeaponName + "/Model/" + name;
+        if (FeedPath(gun) is not { } path) return;
         var rest = GunModels.FeedPosition(gun.Shape);
         ReadOnlySpan<(float Time, Vector3 Offset)> keys = gun.Shape.Cylinder
             ? [(0.2f, default), (0.35f, new(-0.05f, 0f, 0f)), (0.75f, new(-0.05f, 0f, 0f)), (0.85f, default)]

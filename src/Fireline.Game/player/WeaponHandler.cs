@@ -52,6 +52,8 @@ public sealed partial class WeaponHandler : Behaviour
         if (weaponParent != null) Node.SetParent(weaponParent, worldPositionStays: false);
         Node.LocalPosition = System.Numerics.Vector3.Zero;
         Node.LocalRotation = System.Numerics.Quaternion.Identity;
+        // The arms are shared: a reload the gun put away asked for must not pull them out of this gun's equip motion.
+        rigController?.ResetTrigger("Reload");
         rigController?.Play(EquipState());
         if (shownBefore) ReturnToReady();
         shownBefore = true;
