@@ -100,7 +100,8 @@ public sealed partial class CanvasPainter : IUiPainter
         var events = runtime.UI;
         for (int c = 0; c < events.CanvasCount; c++)
             if (events.GetCanvas(c) is { RenderMode: CanvasRenderMode.WorldSpace } canvas) _ = canvas.Node.LocalToWorld;
-        builder.Begin(runtime);
+        // The world canvases whose origin is behind the near plane are never painted (see SortWorldBatches): not walked either.
+        builder.Begin(runtime, worldView is { } view ? new EyePlane(view.Position, view.Forward, view.Near) : null);
         texturesTaken = false;
     }
 

@@ -24,6 +24,7 @@ internal sealed class DrawListBuilder
     private readonly WorkerThread thread, helper;
     private readonly Action buildFirst, buildSecond;
     private Runtime? runtime;
+    private EyePlane? eye;
     private int split, end;
 
     public DrawListBuilder(CanvasDrawList list, WorkerThread thread, WorkerThread helper)
@@ -42,12 +43,16 @@ internal sealed class DrawListBuilder
         secondHalf.Reserve(itemCount, batchCount, characterCount);
     }
 
-    /// <summary>Starts filling the list from <paramref name="from"/>'s canvases as they are now, once the threads' last jobs have ended.</summary>
-    public void Begin(Runtime from)
+    /// <summary>
+    /// Starts filling the list from <paramref name="from"/>'s canvases as they are now, once the threads' last jobs have
+    /// ended, leaving out the world canvases whose origin <paramref name="behind"/> hides (see <see cref="EyePlane"/>).
+    /// </summary>
+    public void Begin(Runtime from, EyePlane? behind)
     {
         thread.Wait();
         helper.Wait();
         runtime = from;
+        eye = behind;
         from.UI.OrderCanvases();
         end = from.UI.CanvasCount;
         split = helper.HasThread ? end / 2 : end;
@@ -73,7 +78,7 @@ internal sealed class DrawListBuilder
         }
     }
 
-    private void BuildFirst() => list.Build(runtime!, 0, split);
+    private void BuildFirst() => list.Build(runtime!, 0, split, eye);
 
-    private void BuildSecond() => secondHalf.Build(runtime!, split, end);
+    private void BuildSecond() => secondHalf.Build(runtime!, split, end, eye);
 }

@@ -72,9 +72,10 @@ public sealed class CanvasDrawList
 
     /// <summary>
     /// Fills the list from the canvases <paramref name="first"/> up to (not including) <paramref name="end"/> in draw
-    /// order, already ordered by <see cref="EventSystem.OrderCanvases"/>; see <see cref="EventSystem.BuildDrawList(CanvasDrawList, int, int)"/>.
+    /// order, already ordered by <see cref="EventSystem.OrderCanvases"/>, leaving out the world canvases whose origin
+    /// <paramref name="eye"/> hides; see <see cref="EventSystem.BuildDrawList(CanvasDrawList, int, int, EyePlane?)"/>.
     /// </summary>
-    public void Build(Runtime runtime, int first, int end) => runtime.UI.BuildDrawList(this, first, end);
+    public void Build(Runtime runtime, int first, int end, EyePlane? eye) => runtime.UI.BuildDrawList(this, first, end, eye);
 
     /// <summary>
     /// Adds the items, canvases and characters of <paramref name="next"/>, a list built from the canvases right after

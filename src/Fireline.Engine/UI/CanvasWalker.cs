@@ -46,18 +46,24 @@ internal sealed class CanvasWalker
         for (int i = 0; i < pointCount; i++) points[i] *= screenScale;
     }
 
-    /// <summary>Adds to <paramref name="list"/> what the canvases from <paramref name="first"/> up to <paramref name="end"/> draw.</summary>
-    public void Draw(List<Canvas> canvases, int first, int end, CanvasDrawList list, float screenScale)
+    /// <summary>
+    /// Adds to <paramref name="list"/> what the canvases from <paramref name="first"/> up to <paramref name="end"/> draw,
+    /// leaving out, unwalked, the world canvases whose origin <paramref name="eye"/> hides.
+    /// </summary>
+    public void Draw(List<Canvas> canvases, int first, int end, CanvasDrawList list, float screenScale, EyePlane? eye)
     {
         drawList = list;
         for (int c = first; c < end; c++)
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            outputScale = canvas.RenderMode == CanvasRenderMode.WorldSpace ? 1f : screenScale;
+            bool world = canvas.RenderMode == CanvasRenderMode.WorldSpace;
+            var canvasToWorld = canvas.CanvasToWorldMatrix;
+            if (world && eye is { } plane && plane.Hides(canvasToWorld.Translation)) continue;
+            outputScale = world ? 1f : screenScale;
             int firstItem = list.ItemCount;
             Visit(canvas.Node, canvas.RootFrame(), root: true);
-            list.EndBatch(canvas, firstItem, outputScale, canvas.CanvasToWorldMatrix);
+            list.EndBatch(canvas, firstItem, outputScale, canvasToWorld);
         }
         drawList = null;
     }

@@ -100,19 +100,21 @@ public sealed partial class EventSystem : EngineSystem
     public void BuildDrawList(CanvasDrawList list)
     {
         SortCanvases();
-        BuildDrawList(list, 0, canvases.Count);
+        BuildDrawList(list, 0, canvases.Count, null);
     }
 
     /// <summary>
     /// Fills <paramref name="list"/> with what the canvases from <paramref name="first"/> up to (not including)
     /// <paramref name="end"/> in draw order draw now. The canvases must be in order already (<see cref="OrderCanvases"/>):
-    /// this leaves the canvas list untouched, so lists for ranges apart can be filled on two threads at once.
+    /// this leaves the canvas list untouched, so lists for ranges apart can be filled on two threads at once. World
+    /// canvases whose origin <paramref name="eye"/> hides are left out without walking them (their controls' tints are
+    /// brought up to date when they are next walked).
     /// </summary>
-    public void BuildDrawList(CanvasDrawList list, int first, int end)
+    public void BuildDrawList(CanvasDrawList list, int first, int end, EyePlane? eye)
     {
         var input = Runtime.Input;
         list.Clear(input.ScreenWidth, input.ScreenHeight);
-        list.Walker.Draw(canvases, first, end, list, UIRect.ScreenScale(Runtime));
+        list.Walker.Draw(canvases, first, end, list, UIRect.ScreenScale(Runtime), eye);
     }
 
     /// <summary>Puts the canvases in draw order now, as <see cref="GetCanvas"/> and <see cref="BuildDrawList(CanvasDrawList)"/> do first.</summary>
