@@ -40,6 +40,8 @@ public sealed partial class StressArena : Behaviour
     {
         if (NewGameController.Instance is not { } controller) return;
         if (player is { isDead: false } p && p.currentHealth < p.maxHealth) p.RestoreFullHealth();
+        // A decided match brings nobody back: a soldier respawned after the last kill would count as one left under the result.
+        if (controller.gameOver) return;
         for (int i = 0; i < soldiers.Count; i++)
         {
             var npc = soldiers[i];

@@ -59,6 +59,23 @@ public sealed class MatchReadoutTests
     }
 
     [Theory]
+    [InlineData("Solo", 1)]
+    [InlineData("Squad", 6)]
+    public void The_last_kill_brings_the_count_to_zero_under_the_victory_panel(string mode, int mission)
+    {
+        using var match = new MatchFixture(mode, mission);
+        match.Host.Step();
+        var count = Screen.Node.Find("Feedback/EnemiesLeft/Count")!.GetComponent<Text>()!;
+        foreach (var enemy in Controller.enemyPlayers.ToArray())
+            enemy.GetComponent<NPC>()!.DecreaseHealth(1000f, true, Body);
+        // The victory panel, and the bodies' going 2.5 s of slowed game time after the last kill.
+        match.Host.RunSeconds(8f);
+
+        Assert.True(Screen.gameComplete.ActiveSelf);
+        Assert.Equal("0", count.Content);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     public void On_the_lethal_hit_the_gun_leaves_the_camera_drops_and_the_screen_dims_until_a_soldiers_view_is_watched(int arena)

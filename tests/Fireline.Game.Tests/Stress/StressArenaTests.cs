@@ -53,6 +53,26 @@ public sealed class StressArenaTests
     }
 
     [Fact]
+    public void When_the_last_enemy_falls_the_match_is_won_and_the_count_stays_at_zero()
+    {
+        using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Info);
+        host.Runtime.Preferences.Open("stress");
+        host.Runtime.Scenes.Start(FirelineBuilds.Stress(2), 0);
+        host.Step();
+        var controller = NewGameController.Instance!;
+        var enemy = controller.enemyPlayers.Single().GetComponent<NPC>()!;
+        enemy.DecreaseHealth(1000f, false, host.Runtime.CreateNode("Nobody"));
+        // Past the body's going, 2.5 s of game time slowed by the last kill's slow motion, and the respawn that follows it in a match still on.
+        host.RunSeconds(10f);
+
+        Assert.True(controller.gameOver);
+        Assert.True(GamePlayUI.Instance!.gameComplete.ActiveSelf);
+        Assert.Empty(controller.enemyPlayers);
+        Assert.True(enemy.isDead);
+        Assert.Equal("0", GamePlayUI.Instance.Node.GetComponentInChildren<EnemiesLeft>(includeInactive: true)!.count.Content);
+    }
+
+    [Fact]
     public void The_health_ring_shows_the_player_back_at_full_health_after_a_hit()
     {
         using var host = new HeadlessRunner(seed: 4, logLevel: Fireline.Engine.Logging.LogLevel.Info);
