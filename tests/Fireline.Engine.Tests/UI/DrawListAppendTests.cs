@@ -35,8 +35,8 @@ public class DrawListAppendTests
 
         rig.UI.OrderCanvases();
         Assert.Equal(4, rig.UI.CanvasCount);
-        first.Build(rig.Runtime, 0, split);
-        second.Build(rig.Runtime, split, rig.UI.CanvasCount);
+        first.Build(rig.Runtime, 0, split, null);
+        second.Build(rig.Runtime, split, rig.UI.CanvasCount, null);
         first.Append(second);
 
         Assert.Equal(whole.BatchCount, first.BatchCount);
