@@ -1,4 +1,5 @@
 using Fireline.Game.Npc;
+using Fireline.Game.Player;
 using Fireline.Tests;
 
 namespace Fireline.Game.Tests.TeamMatch;
@@ -18,6 +19,15 @@ public sealed class RoundAllocationTests
     {
         using var match = new TeamMatchFixture();
         // The sides meet in the middle of the map about ten seconds in.
+        match.Host.RunSeconds(11f);
+        SteadyFrames.AllocateNothing(match.Host, warmup: 0, window: 30);
+    }
+
+    [Fact]
+    public void The_bot_fighting_a_round_allocates_nothing_per_frame()
+    {
+        using var match = new TeamMatchFixture();
+        AutoPlayer.AttachTo(match.Runtime.Scenes.ActiveScene);
         match.Host.RunSeconds(11f);
         SteadyFrames.AllocateNothing(match.Host, warmup: 0, window: 30);
     }
