@@ -1,5 +1,4 @@
 using Fireline.Desktop.Ui;
-using Fireline.Engine.Core;
 using Fireline.Engine.Rendering;
 using Fireline.Engine.Scenes;
 using Fireline.Game.Settings;
@@ -19,7 +18,7 @@ namespace Fireline.Desktop.Rendering;
 /// scenery, contact shadows, moving parts, particles, world-space canvases,
 /// outlines (last, as the see-through ones spend the depth buffer); then the first-person pass over a cleared
 /// depth buffer with its own field of view: the gun and arms, and their muzzle flash. The host draws the screen UI
-/// after <see cref="Render"/>.
+/// after <see cref="Draw"/>.
 /// </remarks>
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -78,14 +77,6 @@ internal sealed partial class SceneRenderer : IDisposable
     public int VisibleRenderers => dynamic.Visible;
 
     public int ParticlesDrawn { get; private set; }
-
-    /// <summary>Prepares and draws one frame: <see cref="Prepare"/> then <see cref="Draw"/>.</summary>
-    /// <param name="ui">Paints the world-space canvases inside the 3D pass; null draws none.</param>
-    public void Render(Runtime runtime, int width, int height, IUiPainter? ui)
-    {
-        Prepare(runtime, width, height, ui);
-        Draw(ui);
-    }
 
     /// <summary>Draws the frame <see cref="Prepare"/> gathered.</summary>
     /// <param name="ui">The painter prepared with the frame; null draws no world canvases.</param>
